@@ -1,0 +1,8 @@
+namespace Chainfall.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Warning,
+    Error,
+}

@@ -1,0 +1,16 @@
+namespace Chainfall.Engine.Prefs;
+
+/// <summary>
+/// The platform's key-value store of integers and texts. Every set is durable at once.
+/// A value stored with the other kind reads as absent, so the caller's default applies.
+/// </summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+}
