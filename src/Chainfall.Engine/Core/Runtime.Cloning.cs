@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Chainfall.Engine;
+
+// Instantiate: copies of template objects.
+public sealed partial class Runtime
+{
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+
+    /// <summary>
+    /// A copy of <paramref name="template"/>, its components and children, under <paramref name="parent"/>
+    /// (a root when null). References inside the copied tree point at the copies; lists and arrays are copied.
+    /// The copy keeps the template's own active flag and wakes once it is wired.
+    /// </summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copies = new List<Component>();
+        GameObject root;
+        using (SuspendActivation())
+        {
+            root = CloneTree(template, parent, map, copies);
+            root.Name = template.Name + "(Clone)";
+            foreach (var c in copies)
+            {
+                Remap(c, map);
+                c.OnCloned();
+            }
+            RefreshHierarchy(root);
+        }
+        return root;
+    }
+
+    private GameObject CloneTree(GameObject source, Transform? parent, Dictionary<object, object> map, List<Component> copies)
+    {
+        var obj = new GameObject(this, source.Name, source.Transform is RectTransform) { SceneGeneration = Scenes.Generation, Tag = source.Tag };
+        obj.SetActiveSelfSilently(source.ActiveSelf);
+        obj.Transform.CopyFrom(source.Transform);
+        if (source.Transform is RectTransform srcRect && obj.Transform is RectTransform dstRect) dstRect.CopyRectFrom(srcRect);
+        if (parent is null) _roots.Add(obj);
+        else parent.AttachCloneChild(obj.Transform);
+        map[source] = obj;
+        map[source.Transform] = obj.Transform;
+        foreach (var c in source.Components)
+        {
+            if (c is Transform) continue;
+            var copy = c.ShallowCopy();
+            copy.ResetBookkeeping();
+            copy.GameObject = null!;
+            map[c] = copy;
+            copies.Add(copy);
+            obj.AddComponent(copy);
+        }
+        foreach (var child in source.Transform.Children)
+            CloneTree(child.GameObject, obj.Transform, map, copies);
+        return obj;
+    }
+
+    private static void Remap(Component copy, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(copy.GetType()))
+        {
+            var value = f.GetValue(copy);
+            switch (value)
+            {
+                case null:
+                    continue;
+                case GameObject or Component:
+                    if (map.TryGetValue(value, out var mapped)) f.SetValue(copy, mapped);
+                    break;
+                case Array array:
+                    var newArray = (Array)array.Clone();
+                    for (var i = 0; i < newArray.Length; i++)
+                    {
+                        var e = newArray.GetValue(i);
+                        if (e is not null && map.TryGetValue(e, out var m)) newArray.SetValue(m, i);
+                    }
+                    f.SetValue(copy, newArray);
+                    break;
+                case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                    var newList = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var e in list) newList.Add(e is not null && map.TryGetValue(e, out var m2) ? m2 : e);
+                    f.SetValue(copy, newList);
+                    break;
+            }
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (FieldCache)
+        {
+            if (FieldCache.TryGetValue(type, out var cached)) return cached;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            var result = fields.ToArray();
+            FieldCache[type] = result;
+            return result;
+        }
+    }
+}

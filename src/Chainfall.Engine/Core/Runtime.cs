@@ -1,0 +1,142 @@
+using Chainfall.Engine.Audio;
+using Chainfall.Engine.Coroutines;
+using Chainfall.Engine.Diagnostics;
+using Chainfall.Engine.Input;
+using Chainfall.Engine.Physics;
+using Chainfall.Engine.Platform;
+using Chainfall.Engine.Prefs;
+using Chainfall.Engine.Rendering;
+using Chainfall.Engine.Scenes;
+using Chainfall.Engine.UI;
+
+namespace Chainfall.Engine;
+
+/// <summary>
+/// The world the components live in, and its frame loop. One frame, in order:
+/// <list type="number">
+/// <item>time advances (capped);</item>
+/// <item>input is read and the UI event system fires pointer-enter entries and button clicks;</item>
+/// <item>Start runs for components enabled in an earlier frame;</item>
+/// <item>one physics step: trigger enter, stay and exit notifications;</item>
+/// <item>Update;</item>
+/// <item>routines and delayed invocations resume;</item>
+/// <item>animators advance;</item>
+/// <item>end of frame: destroyed objects go, then a requested scene load takes effect.</item>
+/// </list>
+/// The host draws after the frame.
+/// </summary>
+public sealed partial class Runtime
+{
+    private readonly List<Component> _components = new();
+    private long _nextId;
+
+    public Runtime(RuntimeOptions options)
+    {
+        Prefs = options.Preferences;
+        Random = options.Random;
+        Audio = options.Audio;
+        Log = options.Log;
+        Platform = options.Platform;
+        TimeZone = options.TimeZone;
+        Time = new GameTime();
+        Input = new InputState(this);
+        Coroutines = new CoroutineScheduler(this);
+        Physics = new PhysicsWorld(this);
+        EventSystem = new EventSystem(this);
+        Camera = new Camera(this);
+        Viewport = new Viewport(options.ScreenWidth, options.ScreenHeight);
+        Scenes = new SceneManager(this, options.Scenes);
+    }
+
+    public GameTime Time { get; }
+    public InputState Input { get; }
+    public Log Log { get; }
+    public IPreferenceStore Prefs { get; }
+    public IRandomSource Random { get; }
+    public IAudioBackend Audio { get; }
+    public RuntimePlatform Platform { get; }
+    public TimeZoneInfo TimeZone { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public PhysicsWorld Physics { get; }
+    public EventSystem EventSystem { get; }
+    public Camera Camera { get; }
+    public Viewport Viewport { get; }
+    public SceneManager Scenes { get; }
+
+    internal long NextId() => ++_nextId;
+
+    /// <summary>Runs one frame of <paramref name="seconds"/> with the input the host read.</summary>
+    public void Tick(double seconds, InputFrame input)
+    {
+        Time.Advance(seconds);
+        Input.Set(input);
+        EventSystem.Process();
+        RunStarts();
+        Physics.Step();
+        RunUpdates();
+        Coroutines.Tick();
+        RunAnimators();
+        EndOfFrame();
+    }
+
+    private void RunStarts()
+    {
+        var frame = Time.FrameCount;
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.EnableNotified || c.Started || c.EnabledFrame >= frame || c.GameObject.IsDestroyed) continue;
+            c.Started = true;
+            Call(c, nameof(Component.Start), static x => x.Start());
+        }
+    }
+
+    private void RunUpdates()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.EnableNotified || !c.Started || c.GameObject.IsDestroyed || !UpdateFilter.Overrides(c)) continue;
+            Call(c, nameof(Component.Update), static x => x.Update());
+        }
+    }
+
+    private void RunAnimators()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+            if (_components[i] is Animation.Animator { EnableNotified: true } a && !a.GameObject.IsDestroyed)
+                Call(a, "animation", static x => ((Animation.Animator)x).Advance());
+    }
+
+    private void EndOfFrame()
+    {
+        FlushDestroyed();
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Runs a callback so that an exception ends only that call.</summary>
+    internal void Call(Component c, string what, Action<Component> action)
+    {
+        try { action(c); }
+        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{what} on '{c.GameObject?.Name}'"); }
+    }
+
+    /// <summary>Runs an action on behalf of a named caller (a button, a pointer handler) with the same isolation.</summary>
+    internal void Call(string who, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Exception(e, who); }
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        c.Id = NextId();
+        _components.Add(c);
+        RefreshComponent(c);
+    }
+
+    internal IReadOnlyList<Component> AllComponents => _components;
+}

@@ -1,0 +1,80 @@
+using System.Collections;
+
+namespace Chainfall.Engine.Coroutines;
+
+/// <summary>A running routine: a stack of enumerators (nested routines) and what it waits for.</summary>
+public sealed class Coroutine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+
+    internal Coroutine(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _stack.Push(routine);
+    }
+
+    public Component Owner { get; }
+
+    public bool IsDone { get; private set; }
+
+    internal double ResumeAt = double.NegativeInfinity;
+    internal Func<bool>? WaitCondition;
+    internal Coroutine? WaitFor;
+    internal int LastRunFrame = -1;
+
+    public void Stop()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        _stack.Clear();
+        Owner.Routines?.Remove(this);
+    }
+
+    internal bool ReadyToResume(GameTime time)
+    {
+        if (LastRunFrame == time.FrameCount) return false;
+        if (time.Time + 1e-9 < ResumeAt) return false;
+        if (WaitFor is { IsDone: false }) return false;
+        if (WaitCondition is not null && !WaitCondition()) return false;
+        return true;
+    }
+
+    /// <summary>Runs until the next yield; nested routines run at once, and their parent goes on in the same call when they end.</summary>
+    internal void Step(CoroutineScheduler scheduler, GameTime time)
+    {
+        LastRunFrame = time.FrameCount;
+        ResumeAt = double.NegativeInfinity;
+        WaitCondition = null;
+        WaitFor = null;
+        while (!IsDone && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            if (!top.MoveNext())
+            {
+                _stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case WaitForSeconds w:
+                    ResumeAt = time.Time + w.Seconds;
+                    return;
+                case WaitUntil u:
+                    WaitCondition = u.Condition;
+                    return;
+                case Coroutine c:
+                    if (c.IsDone) continue;
+                    WaitFor = c;
+                    return;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                default:
+                    return; // anything else waits one frame
+            }
+        }
+        if (!IsDone) Stop();
+    }
+}

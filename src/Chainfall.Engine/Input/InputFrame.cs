@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Chainfall.Engine.Input;
+
+/// <summary>What a host read from its devices for one frame.</summary>
+public struct InputFrame
+{
+    /// <summary>Pointer position in screen pixels, origin top-left, y down.</summary>
+    public Vector2 PointerPosition;
+
+    /// <summary>The primary pointer is held at the end of the frame.</summary>
+    public bool PointerHeld;
+
+    /// <summary>The pointer went down during the frame (it may also have gone up again).</summary>
+    public bool PointerPressed;
+
+    /// <summary>The pointer went up during the frame.</summary>
+    public bool PointerReleased;
+
+    /// <summary>Keys that went down during the frame ("B", "V", "Escape", "F11", ...).</summary>
+    public IReadOnlyCollection<string>? KeysPressed;
+}

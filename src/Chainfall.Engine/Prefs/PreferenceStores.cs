@@ -1,0 +1,28 @@
+using Chainfall.Engine.Diagnostics;
+
+namespace Chainfall.Engine.Prefs;
+
+/// <summary>Opens the game's preference store.</summary>
+public static class PreferenceStores
+{
+    public const string FileName = "prefs.db";
+
+    /// <summary>
+    /// LocalApplicationData/Chainfall/prefs.db (XDG_DATA_HOME on Linux),
+    /// or empty when the platform knows no such folder.
+    /// </summary>
+    public static string DefaultPath
+    {
+        get
+        {
+            var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            return string.IsNullOrEmpty(data) ? "" : Path.Combine(data, "Chainfall", FileName);
+        }
+    }
+
+    /// <summary>The store at <see cref="DefaultPath"/>; falls back to memory rather than fail.</summary>
+    public static ResilientPreferenceStore OpenDefault(Log log) => Open(DefaultPath, log);
+
+    /// <summary>The store in the given file, its folder created; falls back to memory rather than fail.</summary>
+    public static ResilientPreferenceStore Open(string path, Log log) => new(path, log);
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Chainfall.Engine.Rendering;
+
+namespace Chainfall.Engine.UI;
+
+/// <summary>
+/// Turns the primary pointer into UI events with touch semantics: pointer-enter fires for the top-most
+/// target (and its ancestors) when the pointer goes down on it and whenever the held pointer slides onto
+/// another one; never while the button is up. A button is clicked by press and release on it.
+/// </summary>
+public sealed class EventSystem
+{
+    private readonly Runtime _runtime;
+    private readonly RenderList _renderList = new();
+    private readonly List<GameObject> _entered = new();
+    private readonly List<GameObject> _chain = new();
+    private Button? _pressed;
+    private bool _tracking;
+    private int _builtFrame = -1;
+
+    internal EventSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The object whose graphic is top-most under the screen point, or null.</summary>
+    public GameObject? Raycast(Vector2 screen)
+    {
+        if (_builtFrame != _runtime.Time.FrameCount)
+        {
+            _renderList.Build(_runtime);
+            _builtFrame = _runtime.Time.FrameCount;
+        }
+        var world = _runtime.Camera.ScreenToWorld(screen);
+        var items = _renderList.Items;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.Target is not Graphic { RaycastTarget: true } g || !item.BlocksRaycasts) continue;
+            if (!g.IsActiveAndEnabled || g.Rect is not { } rect) continue;
+            if (!item.ClipContains(world) || !rect.ContainsWorldPoint(world)) continue;
+            return g.GameObject;
+        }
+        return null;
+    }
+
+    internal void Reset()
+    {
+        _entered.Clear();
+        _pressed = null;
+        _tracking = false;
+        _builtFrame = -1;
+    }
+
+    internal void Process()
+    {
+        var input = _runtime.Input;
+        // Objects may have moved or appeared since the last raycast.
+        _builtFrame = -1;
+        if (input.PointerPressedThisFrame)
+        {
+            var hit = Raycast(input.PointerPosition);
+            BuildChain(hit);
+            _entered.Clear();
+            _entered.AddRange(_chain);
+            FireEnter(_chain);
+            _pressed = FindButton(hit);
+            if (_pressed is not null) _pressed.IsPressed = true;
+            _tracking = true;
+        }
+        else if (input.PointerHeld && _tracking)
+        {
+            var hit = Raycast(input.PointerPosition);
+            BuildChain(hit);
+            for (var i = 0; i < _chain.Count; i++)
+            {
+                var o = _chain[i];
+                if (!_entered.Contains(o)) FireEnterOne(o);
+            }
+            _entered.Clear();
+            _entered.AddRange(_chain);
+        }
+        if (input.PointerReleasedThisFrame)
+        {
+            if (_pressed is not null)
+            {
+                var button = _pressed;
+                button.IsPressed = false;
+                _pressed = null;
+                var hit = Raycast(input.PointerPosition);
+                if (hit is not null && FindButton(hit) == button) button.Click();
+            }
+            _entered.Clear();
+            _tracking = false;
+        }
+    }
+
+    private void BuildChain(GameObject? hit)
+    {
+        _chain.Clear();
+        for (var o = hit; o is not null; o = o.Parent) _chain.Add(o);
+    }
+
+    private void FireEnter(List<GameObject> chain)
+    {
+        foreach (var o in chain.ToArray()) FireEnterOne(o);
+    }
+
+    private static void FireEnterOne(GameObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        foreach (var t in o.GetComponents<PointerEventTrigger>())
+            if (t.IsActiveAndEnabled) t.Fire(PointerEventKind.PointerEnter);
+    }
+
+    private static Button? FindButton(GameObject? hit)
+    {
+        for (var o = hit; o is not null; o = o.Parent)
+        {
+            var b = o.GetComponent<Button>();
+            if (b is { Interactable: true } && b.IsActiveAndEnabled) return b;
+        }
+        return null;
+    }
+}

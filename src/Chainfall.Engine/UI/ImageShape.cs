@@ -1,0 +1,8 @@
+namespace Chainfall.Engine.UI;
+
+public enum ImageShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Ellipse,
+}

@@ -1,0 +1,6 @@
+namespace Chainfall.Engine.UI;
+
+public enum PointerEventKind
+{
+    PointerEnter,
+}

@@ -1,0 +1,8 @@
+namespace Chainfall.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
