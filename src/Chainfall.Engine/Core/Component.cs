@@ -102,6 +102,7 @@ public abstract class Component
         Started = false;
         EnabledFrame = -1;
         Routines = null;
+        if (this is BoxCollider2D collider) collider.ResetPhysics();
     }
 
     public override string ToString() => $"{GetType().Name} on '{(GameObject is null ? "?" : GameObject.Name)}'";

@@ -137,6 +137,7 @@ public sealed partial class Runtime
                 Call(c, nameof(Component.OnDisable), static x => x.OnDisable());
             }
             Coroutines.StopAll(c);
+            if (c is BoxCollider2D destroyed) Physics.OnColliderDestroyed(destroyed);
             if (c.Awoken) Call(c, nameof(Component.OnDestroy), static x => x.OnDestroy());
         }
         obj.IsDestroyed = true;

@@ -49,7 +49,10 @@ public sealed class Coroutine
         while (!IsDone && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The step itself may have stopped this routine (its object was hidden).
+            if (IsDone) return;
+            if (!more)
             {
                 _stack.Pop();
                 continue;

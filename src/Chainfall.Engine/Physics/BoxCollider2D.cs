@@ -12,7 +12,15 @@ public sealed class BoxCollider2D : Component
 
     public Vector2 Offset { get; set; }
 
+    // Physics bookkeeping; a copy made by Instantiate starts without it.
     internal int PhysicsIndex = -1;
+    internal bool InWorld;
+
+    internal void ResetPhysics()
+    {
+        PhysicsIndex = -1;
+        InWorld = false;
+    }
 
     public void GetWorldBounds(out Vector2 min, out Vector2 max)
     {

@@ -7,7 +7,7 @@ namespace Chainfall.Engine.Platform;
 /// </summary>
 public abstract class JavaObject : JavaHandle
 {
-    /// <summary>Calls a method and drops its result, if any.</summary>
+    /// <summary>Calls a method and drops its result; an object it returns (setAction gives the intent back) is released at once.</summary>
     public abstract void Call(string method, params JavaValue[] args);
 
     public abstract bool CallBool(string method, params JavaValue[] args);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Chainfall.Engine.Platform;
 
 /// <summary>
@@ -34,9 +36,9 @@ public readonly struct JavaValue
     public override string ToString() => Value switch
     {
         null => "null",
-        long[] longs => "[" + string.Join(", ", longs) + "]",
-        int[] ints => "[" + string.Join(", ", ints) + "]",
+        long[] longs => "[" + string.Join(", ", longs.Select(v => v.ToString(CultureInfo.InvariantCulture))) + "]",
+        int[] ints => "[" + string.Join(", ", ints.Select(v => v.ToString(CultureInfo.InvariantCulture))) + "]",
         string text => "\"" + text + "\"",
-        _ => Convert.ToString(Value, System.Globalization.CultureInfo.InvariantCulture) ?? "null",
+        _ => Convert.ToString(Value, CultureInfo.InvariantCulture) ?? "null",
     };
 }

@@ -1,0 +1,71 @@
+namespace Chainfall.Desktop.Rendering;
+
+/// <summary>
+/// Keeps what was drawn recently (textures of texts, shapes and pictures). Entries not used for
+/// <see cref="MaxIdleFrames"/> frames are released at the end of a frame, and the least recently used go
+/// first when there are more than <see cref="Capacity"/>: a running total that changes every frame
+/// must not pile up textures.
+/// </summary>
+internal sealed class LruCache<TKey, TValue> where TKey : notnull
+{
+    private readonly Dictionary<TKey, LinkedListNode<Entry>> _map = new();
+    private readonly LinkedList<Entry> _order = new(); // most recently used first
+    private readonly Action<TValue> _release;
+    private long _frame;
+
+    public LruCache(int capacity, int maxIdleFrames, Action<TValue> release)
+    {
+        Capacity = capacity;
+        MaxIdleFrames = maxIdleFrames;
+        _release = release;
+    }
+
+    public int Capacity { get; }
+
+    public int MaxIdleFrames { get; }
+
+    public int Count => _map.Count;
+
+    public TValue GetOrAdd(TKey key, Func<TKey, TValue> create)
+    {
+        if (_map.TryGetValue(key, out var node))
+        {
+            node.Value.LastUsed = _frame;
+            _order.Remove(node);
+            _order.AddFirst(node);
+            return node.Value.Value;
+        }
+        var value = create(key);
+        _map[key] = _order.AddFirst(new Entry(key, value) { LastUsed = _frame });
+        while (_map.Count > Capacity) Evict(_order.Last!);
+        return value;
+    }
+
+    public bool Contains(TKey key) => _map.ContainsKey(key);
+
+    /// <summary>Releases idle entries and starts the next frame.</summary>
+    public void EndFrame()
+    {
+        while (_order.Last is { } last && _frame - last.Value.LastUsed >= MaxIdleFrames) Evict(last);
+        _frame++;
+    }
+
+    public void Clear()
+    {
+        while (_order.Last is { } last) Evict(last);
+    }
+
+    private void Evict(LinkedListNode<Entry> node)
+    {
+        _order.Remove(node);
+        _map.Remove(node.Value.Key);
+        _release(node.Value.Value);
+    }
+
+    private sealed class Entry(TKey key, TValue value)
+    {
+        public TKey Key { get; } = key;
+        public TValue Value { get; } = value;
+        public long LastUsed { get; set; }
+    }
+}

@@ -1,0 +1,63 @@
+using System.Collections;
+using Chainfall.Engine;
+using Chainfall.Engine.Coroutines;
+
+namespace Chainfall;
+
+/// <summary>The refill: brings removed tiles back at the spawn points as new tiles that fall into place.</summary>
+public sealed class CreateNewNode : Component
+{
+    public List<PosOfCreateNewNode> posOfCreateNewNodes = new();
+    public LineRenderr lineRenderr = null!;
+    public int nodeCaunter;
+
+    /// <summary>Saves the board once the last new tile has landed, so the stored board is one at rest.</summary>
+    public SaveNodeNumber saveNodeNumber = null!;
+
+    public void StartCreate(List<GameObject> deletedNodes, float timeOfMoveDownNodes)
+    {
+        nodeCaunter = 0;
+        StartCoroutine(generate(deletedNodes, timeOfMoveDownNodes));
+    }
+
+    public IEnumerator generate(List<GameObject> deletedNodes, float timeOfMoveDownNodes)
+    {
+        yield return new WaitForSeconds(timeOfMoveDownNodes);
+        var counter = new int[5];
+        for (var c = 0; c < posOfCreateNewNodes.Count; c++)
+        {
+            var spawn = posOfCreateNewNodes[c];
+            var count = spawn.countOfCreateNode;
+            var at = spawn.Transform.Position;
+            for (var j = 0; j < count; j++)
+            {
+                counter[c]++;
+                spawn.countOfCreateNode--;
+                if (nodeCaunter >= deletedNodes.Count)
+                {
+                    // More owed than removed: nothing left to bring back in this column.
+                    Log.Warning($"refill: column {c} owes more tiles than were removed");
+                    spawn.countOfCreateNode = 0;
+                    break;
+                }
+                var tile = deletedNodes[nodeCaunter];
+                var fall = tile.GetComponent<MoveDownBtns>()!;
+                fall.newNode = true;
+                fall.countOfShift = counter[c];
+                tile.Transform.Position = new System.Numerics.Vector3(at.X, at.Y, 0);
+                tile.SetActive(true);
+                tile.GetComponent<NodeManager>()!.SetOnMouseDownOnNode();
+                StartCoroutine(fall.Animate(timeOfMoveDownNodes, 0));
+                nodeCaunter++;
+            }
+        }
+        if (nodeCaunter < deletedNodes.Count)
+            Log.Warning($"refill: {deletedNodes.Count - nodeCaunter} removed tiles were owed to no column");
+        lineRenderr.deletedNodes.Clear();
+
+        // The new tiles land after timeOfMoveDownNodes; one frame more lets the last fall finish.
+        yield return new WaitForSeconds(timeOfMoveDownNodes);
+        yield return null;
+        StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
+    }
+}

@@ -1,0 +1,176 @@
+using System.Collections;
+using Chainfall.Engine;
+using Chainfall.Engine.Animation;
+using Chainfall.Engine.Coroutines;
+using Chainfall.Engine.UI;
+
+namespace Chainfall;
+
+// Release of the chain: the merge, its particle flight and the clearing of the chain.
+public sealed partial class LineRenderr
+{
+    public void UserClickUP()
+    {
+        if (string.IsNullOrEmpty(result)) return;
+        if (nodes.Count >= 2)
+        {
+            SaveData.instance!.SetSumNode(result);
+            uiManager.UpdateSumNode();
+            UpdateHummerAndShufeGems(result);
+            UpdatePaidGem(result);
+            UpdateMaxAndMinUP(result);
+            deletenodesChoosed();
+            StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
+            CheckShow2XPopUp(result);
+        }
+        StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
+        ClearChain();
+    }
+
+    private void ClearChain()
+    {
+        lastNode = "0";
+        currentNode = "0";
+        result = "";
+        resultText.Value = "";
+        resultNode.SetActive(false);
+        callMoveDownTriggers.Clear();
+        nodes.Clear();
+        lineRendere.Enabled = false;
+        DeleteAllLineRenderer();
+    }
+
+    public void deletenodesChoosed()
+    {
+        var n = nodes.Count;
+        var c = n > 0 ? nodes[^1].GetComponent<Image>()!.Color : Color.White;
+        if (n < 2) return;
+
+        var receiving = nodes[^1];
+        LastNodeSum = receiving;
+        var receivingTile = receiving.GetComponent<NodeManager>()!;
+        receiving.GetComponent<Image>()!.Enabled = false;
+        receivingTile.btnText.Enabled = false;
+        receivingTile.HideCrown();
+        receiving.Name = result!;
+        receivingTile.btnText.Value = result!;
+        setColorOfNode.SetColorNode(result!, receiving);
+
+        var tools = Tools.instance!;
+        var r = tools.getIndexOfElemetInNodeNumbers(result!);
+        if (r >= tools.getIndexOfElemetInNodeNumbers(SaveData.instance!.GetMaxNode()) && r >= tools.getIndexOfElemetInNodeNumbers("512"))
+            receivingTile.StartCoroutine(receivingTile.ShowCrown(1));
+        HideAllNodeCorwApartMaxNode();
+
+        for (var k = 0; k <= n - 2; k++)
+        {
+            var tile = nodes[k];
+            var p = tile.Transform.Position;
+            var trigger = callMoveDownTriggersSample[k];
+            trigger.Transform.Position = p;
+            trigger.SetActive(true);
+            callMoveDownTriggers.Add(trigger);
+
+            var particle = deleteNodeParticlesSample[k];
+            particle.Transform.Position = p;
+            particle.SetActive(true);
+            deleteNodeParticles.Add(particle);
+            particle.GetComponent<Animator>()?.Play("ShowDeleteNode2");
+            changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
+
+            tile.SetActive(false);
+            deletedNodes.Add(tile);
+        }
+
+        lastParticle = deleteNodeParticlesSample[n - 1];
+        lastParticle.Transform.Position = receiving.Transform.Position;
+        lastParticle.SetActive(true);
+        lastParticle.GetComponent<Animator>()?.Play("ShowDeleteNode2");
+        changeColorOfParticle.ChangeColorByOnParicle(c, lastParticle);
+
+        StartCoroutine(MoveParticleToMaxNode(receiving));
+        canTuch = false;
+    }
+
+    public void HideAllNodeCorwApartMaxNode()
+    {
+        var maxNode = SaveData.instance!.GetMaxNode();
+        foreach (var tile in allNode)
+            if (tile.Name != maxNode) tile.GetComponent<NodeManager>()!.HideCrown();
+    }
+
+    public IEnumerator MoveParticleToMaxNode(GameObject target)
+    {
+        createNewNode.StartCreate(deletedNodes, 0.6f);
+        yield return new WaitForSeconds(0.5f);
+        var p = target.Transform.Position;
+        Target = new System.Numerics.Vector2(p.X, p.Y);
+        moveParticle = true;
+    }
+
+    public IEnumerator DeActiveParticel()
+    {
+        yield return new WaitForSeconds(1);
+        foreach (var particle in deleteNodeParticles) particle.SetActive(false);
+        deleteNodeParticles.Clear();
+    }
+
+    private void MoveParticles()
+    {
+        var s = config.speedOfMoveDestroyParticleToTarget;
+        var dt = Time.DeltaTime;
+        foreach (var particle in deleteNodeParticles)
+        {
+            var p = particle.Transform.Position;
+            var dx = p.X - Target.X;
+            var dy = p.Y - Target.Y;
+            if (MathF.Sqrt(dx * dx + dy * dy) > 0.1f)
+            {
+                particle.Transform.Position = new System.Numerics.Vector3(Lerp(p.X, Target.X, s * dt), Lerp(p.Y, Target.Y, s * dt), 0);
+                var image = particle.GetComponent<Image>()!;
+                image.Color = image.Color.WithAlpha(Lerp(image.Color.A, 0, 0.5f * s * dt));
+                if (lastParticle?.GetComponent<Image>() is { } last)
+                    last.Color = last.Color.WithAlpha(Lerp(last.Color.A, 0, 2 * s * dt));
+                KeepPlaying(particle, "HideDeleteNode2");
+                if (lastParticle is not null) KeepPlaying(lastParticle, "HideDeleteNode2");
+                continue;
+            }
+            FinishFlight();
+            return;
+        }
+    }
+
+    private void FinishFlight()
+    {
+        musicManager.PlayFinishAudio();
+        if (LastNodeSum is not null)
+        {
+            LastNodeSum.GetComponent<Image>()!.Enabled = true;
+            LastNodeSum.GetComponent<NodeManager>()!.btnText.Enabled = true;
+        }
+        foreach (var particle in deleteNodeParticles)
+        {
+            particle.SetActive(false);
+            particle.GetComponent<Image>()!.Color = Color.White;
+        }
+        if (lastParticle is not null)
+        {
+            lastParticle.GetComponent<Image>()!.Color = Color.White;
+        }
+        deleteNodeParticles.Clear();
+        lastParticle?.SetActive(false);
+        StartCoroutine(ActiveCanTuch(0.2f));
+        moveParticle = false;
+    }
+
+    // Asked for every frame of the flight: start the state once and let it run rather than restart it each frame.
+    private static void KeepPlaying(GameObject obj, string state)
+    {
+        var animator = obj.GetComponent<Animator>();
+        if (animator is null) return;
+        var played = animator.PlayedStates;
+        if (played.Count == 0 || played[^1] != state) animator.Play(state);
+    }
+
+    private static float Lerp(float a, float b, float f) => a + (b - a) * Math.Clamp(f, 0f, 1f);
+}

@@ -1,0 +1,51 @@
+using System.Collections;
+using System.Numerics;
+using Chainfall.Engine;
+using Chainfall.Engine.Coroutines;
+using Chainfall.Engine.Physics;
+
+namespace Chainfall;
+
+/// <summary>
+/// Makes a tile fall into the gaps below it. How far is counted from contacts: one shift trigger
+/// shown at each removed cell below the tile in its column.
+/// </summary>
+public sealed class MoveDownBtns : Component
+{
+    public const int CellPitch = 300;
+
+    public int countOfShift;
+    public bool newNode;
+    public config config = null!;
+
+    public override void OnEnable() => StartCoroutine(EndNewNode());
+
+    public override void OnTriggerEnter2D(BoxCollider2D other)
+    {
+        if (other.GetComponent<DistroyShiftTag>() is null || newNode) return;
+        countOfShift++;
+        StartCoroutine(Animate(0.3f, config.delayForMoveDownNodes));
+    }
+
+    public IEnumerator Animate(float duration, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        var time = 0f;
+        var start = Transform.LocalPosition;
+        var target = new Vector3(start.X, start.Y - countOfShift * CellPitch, 0);
+        while (time < duration)
+        {
+            Transform.LocalPosition = Vector3.Lerp(start, target, Math.Clamp(time / duration, 0f, 1f));
+            time += Time.DeltaTime;
+            yield return null;
+        }
+        Transform.LocalPosition = target;
+        countOfShift = 0;
+    }
+
+    private IEnumerator EndNewNode()
+    {
+        yield return new WaitForSeconds(1);
+        newNode = false;
+    }
+}

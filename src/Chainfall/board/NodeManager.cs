@@ -1,0 +1,85 @@
+using System.Collections;
+using Chainfall.Engine;
+using Chainfall.Engine.Animation;
+using Chainfall.Engine.Coroutines;
+using Chainfall.Engine.UI;
+
+namespace Chainfall;
+
+/// <summary>
+/// One board tile. Its object name is always its label. Tiles are never created or destroyed in play:
+/// a removed tile is hidden and later shown again as a new tile, which draws a fresh label.
+/// </summary>
+public sealed class NodeManager : Component
+{
+    public Text btnText = null!;
+    public LineRenderr lineRenderr = null!;
+    public GameObject crown = null!;
+    public SetColorOfNode setColorOfNode = null!;
+    public Animator nodeAnim = null!;
+    public config config = null!;
+    public bool isSetedEventTrigger;
+    public bool haveCrow;
+
+    public override void Start()
+    {
+        SetOnMouseDownOnNode();
+        if (SaveData.instance!.GetNodeNumbers() == "") SetSumberForNode();
+    }
+
+    public override void OnEnable()
+    {
+        // Shown again after its first start: a recycled tile comes back as a new one.
+        if (isSetedEventTrigger) SetSumberForNode();
+    }
+
+    public void SetOnMouseDownOnNode()
+    {
+        if (isSetedEventTrigger) return;
+        var trigger = GetComponent<PointerEventTrigger>() ?? GameObject.AddComponent<PointerEventTrigger>();
+        trigger.AddEntry(PointerEventKind.PointerEnter, OnMouseDownOnNode);
+        isSetedEventTrigger = true;
+    }
+
+    public void OnMouseDownOnNode() => lineRenderr.onClickBtn(GameObject);
+
+    public void SetSumberForNode()
+    {
+        var label = creatrRandomNumber();
+        btnText.Value = label;
+        GameObject.Name = label;
+        setColorOfNode.SetColorNode(label, GameObject);
+    }
+
+    public string creatrRandomNumber()
+    {
+        var k = Random.Range(0, 6);
+        // A range narrower than six labels fails here; the tile keeps its label.
+        return GetRangeNumber()[k];
+    }
+
+    public List<string> GetRangeNumber()
+    {
+        var tools = Tools.instance!;
+        var lo = tools.getIndexOfElemetInNodeNumbers(SaveData.instance!.GetMinUp());
+        var hi = tools.getIndexOfElemetInNodeNumbers(SaveData.instance.GetMaxUp());
+        var labels = new List<string>();
+        for (var i = lo; i <= hi; i++) labels.Add(config.refrenceNodeNumbers[i]);
+        return labels;
+    }
+
+    public IEnumerator ShowCrown(float time)
+    {
+        yield return new WaitForSeconds(time);
+        crown.SetActive(true);
+        haveCrow = true;
+    }
+
+    public void HideCrown()
+    {
+        crown.SetActive(false);
+        haveCrow = false;
+    }
+
+    public void ChangeScaleOfNode() => nodeAnim.Play("throbbing");
+}

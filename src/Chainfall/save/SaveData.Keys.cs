@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Chainfall;
+
+// One typed get and set per preference key; each acts on the store at once.
+public sealed partial class SaveData
+{
+    private const string UserGemKey = "userGem";
+    private const string DeleteNodePriceKey = "numberGemOfDeleteNode";
+    private const string DisplacementNodePriceKey = "numberGemOfDisplacementNode";
+    private const string GemStepKey = "lstGemHummer_shufe";
+    private const string PaidGemKey = "paidGem";
+    private const string MaxNodeKey = "maxNode";
+    private const string LastMaxNodeKey = "LasMaxNode";
+    private const string MinUpKey = "minUp";
+    private const string MaxUpKey = "maxUp";
+    private const string SumNodeKey = "sumNode";
+    private const string NodeNumbersKey = "nodeNumbers";
+    private const string SoundKey = "sound";
+    private const string VibreKey = "vibre";
+    private const string LanguageKey = "language";
+    private const string ShowTotorialKey = "showTotorial";
+    private const string ConditionRatingKey = "conditionRating";
+    private const string ShowRatingKey = "showRating";
+    private const string RangeNumberKey = "rangeNumber";
+
+    private const int FirstGemStep = 20;
+    private const int SecondGemStep = 30;
+
+    public int GetUserGem() => Prefs.GetInt(UserGemKey, config.gemInStartGame);
+
+    public void SetUserGem(int vaule) => Prefs.SetInt(UserGemKey, vaule);
+
+    public int GetNumberGemOfDeleteNode() => Prefs.GetInt(DeleteNodePriceKey, config.getGemForDeleteNodeInStart);
+
+    public void SetNumberGemOfDeleteNode(int vaule) => Prefs.SetInt(DeleteNodePriceKey, vaule);
+
+    public void RestNumberGemOfDeleteNode() => Prefs.SetInt(DeleteNodePriceKey, config.getGemForDeleteNodeInStart);
+
+    public int GetNumberGemOfDisplacementNode() =>
+        Prefs.GetInt(DisplacementNodePriceKey, config.getGemForDisplacementNodeInStart);
+
+    public void SetNumberGemOfDisplacementNode(int vaule) => Prefs.SetInt(DisplacementNodePriceKey, vaule);
+
+    public void RestNumberGemOfDisplacementNode() =>
+        Prefs.SetInt(DisplacementNodePriceKey, config.getGemForDisplacementNodeInStart);
+
+    public int GetLastGemPlusForHummerAndShufe() => Prefs.GetInt(GemStepKey, FirstGemStep);
+
+    /// <summary>The booster price step alternates 20, 30, 20, ...; anything else falls back to 20.</summary>
+    public void UpdateLastGemPlusForHummerAndShufe() =>
+        Prefs.SetInt(GemStepKey, GetLastGemPlusForHummerAndShufe() == FirstGemStep ? SecondGemStep : FirstGemStep);
+
+    public void ResetLastGemPlusForHummerAndShufe() => Prefs.SetInt(GemStepKey, FirstGemStep);
+
+    public int GetPaidGem() => Prefs.GetInt(PaidGemKey, 30);
+
+    public void SetPaidGem(int vaule) => Prefs.SetInt(PaidGemKey, vaule);
+
+    public string GetMaxNode() => Prefs.GetString(MaxNodeKey, "2");
+
+    public void SetMaxNode(string vaule) => Prefs.SetString(MaxNodeKey, vaule);
+
+    public void ResetMaxNode() => Prefs.SetString(MaxNodeKey, "2");
+
+    public string GetLastMaxNode() => Prefs.GetString(LastMaxNodeKey, "2");
+
+    public void SetLastMaxNode(string vaule) => Prefs.SetString(LastMaxNodeKey, vaule);
+
+    public string GetMinUp() => Prefs.GetString(MinUpKey, config.minUpInStartGame.ToString(CultureInfo.InvariantCulture));
+
+    public void SetMinUp(string vaule) => Prefs.SetString(MinUpKey, vaule);
+
+    public string GetMaxUp() => Prefs.GetString(MaxUpKey, config.maxUpInStartGame.ToString(CultureInfo.InvariantCulture));
+
+    public void SetMaxUp(string vaule) => Prefs.SetString(MaxUpKey, vaule);
+
+    public string GetSumNode() => Prefs.GetString(SumNodeKey, "0");
+
+    public string GetNodeNumbers() => Prefs.GetString(NodeNumbersKey, "");
+
+    public void SetNodeNumbers(string vaule) => Prefs.SetString(NodeNumbersKey, vaule);
+
+    public void ResetNodeNumbers() => Prefs.SetString(NodeNumbersKey, "");
+
+    public int GetSound() => Prefs.GetInt(SoundKey, 1);
+
+    public void SetSound(int vaule) => Prefs.SetInt(SoundKey, vaule);
+
+    public int GetVibre() => Prefs.GetInt(VibreKey, 0);
+
+    public void SetVibre(int vaule) => Prefs.SetInt(VibreKey, vaule);
+
+    public string GetLanguage() => Prefs.GetString(LanguageKey, "");
+
+    public void SetLanguage(string vaule) => Prefs.SetString(LanguageKey, vaule);
+
+    public bool GetIsShowTotorial() => Prefs.GetInt(ShowTotorialKey, 0) != 0;
+
+    public void SetIsShowTotorial() => Prefs.SetInt(ShowTotorialKey, 1);
+
+    public int GetConditionRating() => Prefs.GetInt(ConditionRatingKey, 0);
+
+    public void SetConditionRating(int value) => Prefs.SetInt(ConditionRatingKey, value);
+
+    public int GetShowRating() => Prefs.GetInt(ShowRatingKey, 0);
+
+    public void SetShowRating() => Prefs.SetInt(ShowRatingKey, 1);
+
+    /// <summary>The spawn labels as a comma list, for the debug readout; nothing writes it.</summary>
+    public string GetRengNumberString() => Prefs.GetString(RangeNumberKey, "2,4,8,16,32,64");
+}
