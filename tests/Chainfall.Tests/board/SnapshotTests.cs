@@ -1,0 +1,66 @@
+using Chainfall.Engine.UI;
+
+namespace Chainfall.Tests.board;
+
+[Collection("Scenes")]
+public class SnapshotTests
+{
+    private static readonly string[] SpawnRange = { "2", "4", "8", "16", "32", "64" };
+
+    [Fact]
+    public void The_saved_board_is_one_label_per_cell_comma_separated()
+    {
+        var snapshot = Board.Snapshot("8", (0, "2"), (4, "16K"), (39, "4"));
+        using var board = new Board(snapshot);
+        Assert.Equal(snapshot, board.VisibleBoard());
+        // The start-up clearing saves once more at rest.
+        Assert.Equal(snapshot, board.Host.Preferences.GetString("nodeNumbers"));
+    }
+
+    [Fact]
+    public void After_a_merge_the_stored_board_is_the_board_at_rest_and_comes_back_on_reload()
+    {
+        using var board = new Board(Board.Snapshot("64", (5, "2"), (10, "2"), (11, "4"), (0, "32")));
+        board.Drag(5, 10, 11);
+        board.Release();
+        board.Host.Advance(3);
+        var visible = board.VisibleBoard();
+        Assert.DoesNotContain("?", visible);
+        Assert.Equal(visible, board.Host.Preferences.GetString("nodeNumbers"));
+
+        board.Host.LoadScene(GameScenes.GamePlay);
+        board.Host.Advance(Board.Settle);
+        Assert.Equal(visible, board.VisibleBoard());
+    }
+
+    [Fact]
+    public void Empty_unknown_and_missing_entries_get_a_fresh_coloured_label()
+    {
+        var entries = Enumerable.Repeat("128", 30).ToList();
+        entries[3] = "";
+        entries[7] = "banana";
+        using var board = new Board(string.Join(",", entries));
+        var settings = board.Host.Find<SetColorOfNode>()!.config;
+        foreach (var cell in new[] { 3, 7, 30, 35, 39 })
+        {
+            var tile = board.Tile(cell);
+            Assert.Contains(tile.Name, SpawnRange);
+            Assert.Equal(tile.Name, tile.GetComponentInChildren<Text>()!.Value);
+            Assert.Equal(settings.refrenceNodeColors[Tools.instance!.getIndexOfElemetInNodeNumbers(tile.Name)], Board.Background(tile));
+        }
+        Assert.Equal("128", board.Tile(4).Name);
+        Assert.Empty(board.Host.Errors);
+    }
+
+    [Theory]
+    [InlineData("1024", "1024", true)]
+    [InlineData("512", "512", true)]
+    [InlineData("1024", "2048", false)]
+    [InlineData("256", "256", false)]
+    public void A_restored_tile_wears_the_crown_when_it_is_the_highest_and_512_or_more(string label, string maxNode, bool crowned)
+    {
+        using var board = new Board(Board.Snapshot("2", (12, label)), s => s.SetString("maxNode", maxNode));
+        Assert.Equal(crowned, board.Tile(12).GetComponent<NodeManager>()!.haveCrow);
+        Assert.False(board.Tile(0).GetComponent<NodeManager>()!.haveCrow);
+    }
+}
