@@ -1,8 +1,6 @@
 using System.Collections;
 using Chainfall.Engine;
-using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
-using Chainfall.Engine.UI;
 
 namespace Chainfall;
 
@@ -17,23 +15,9 @@ public sealed partial class LineRenderr
         var n = 0;
         foreach (var tile in allNode)
         {
-            if (tools.getIndexOfElemetInNodeNumbers(tile.Name) > k - 1) continue;
-            var p = tile.Transform.Position;
-            var trigger = callMoveDownTriggersSample[n];
-            trigger.Transform.Position = p;
-            trigger.SetActive(true);
-            callMoveDownTriggers.Add(trigger);
-
-            var colour = tile.GetComponent<Image>()!.Color;
-            tile.SetActive(false);
-            deletedNodes.Add(tile);
-
-            var particle = deleteNodeParticlesSample[n];
-            particle.Transform.Position = p;
-            particle.SetActive(true);
-            deleteNodeParticles.Add(particle);
-            particle.GetComponent<Animator>()?.Play("ChangeTransparent");
-            changeColorOfParticle.ChangeColorByOnParicle(colour, particle);
+            // A hidden tile already waits for a refill; listing it twice would bring it back twice.
+            if (!tile.ActiveSelf || tools.getIndexOfElemetInNodeNumbers(tile.Name) > k - 1) continue;
+            RemoveTile(tile, n, "ChangeTransparent");
             StartCoroutine(DeActiveParticel());
             n++;
         }

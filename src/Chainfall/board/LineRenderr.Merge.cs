@@ -62,25 +62,7 @@ public sealed partial class LineRenderr
             receivingTile.StartCoroutine(receivingTile.ShowCrown(1));
         HideAllNodeCorwApartMaxNode();
 
-        for (var k = 0; k <= n - 2; k++)
-        {
-            var tile = nodes[k];
-            var p = tile.Transform.Position;
-            var trigger = callMoveDownTriggersSample[k];
-            trigger.Transform.Position = p;
-            trigger.SetActive(true);
-            callMoveDownTriggers.Add(trigger);
-
-            var particle = deleteNodeParticlesSample[k];
-            particle.Transform.Position = p;
-            particle.SetActive(true);
-            deleteNodeParticles.Add(particle);
-            particle.GetComponent<Animator>()?.Play("ShowDeleteNode2");
-            changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
-
-            tile.SetActive(false);
-            deletedNodes.Add(tile);
-        }
+        for (var k = 0; k <= n - 2; k++) RemoveTile(nodes[k], k, "ShowDeleteNode2");
 
         lastParticle = deleteNodeParticlesSample[n - 1];
         lastParticle.Transform.Position = receiving.Transform.Position;
@@ -90,6 +72,29 @@ public sealed partial class LineRenderr
 
         StartCoroutine(MoveParticleToMaxNode(receiving));
         canTuch = false;
+    }
+
+    /// <summary>
+    /// Hides a tile for the refill: the shift trigger of <paramref name="slot"/> at its cell makes the tiles
+    /// above fall, and a particle of its colour marks where it was.
+    /// </summary>
+    private void RemoveTile(GameObject tile, int slot, string particleState)
+    {
+        var p = tile.Transform.Position;
+        var trigger = callMoveDownTriggersSample[slot];
+        trigger.Transform.Position = p;
+        trigger.SetActive(true);
+        callMoveDownTriggers.Add(trigger);
+
+        var particle = deleteNodeParticlesSample[slot];
+        particle.Transform.Position = p;
+        particle.SetActive(true);
+        deleteNodeParticles.Add(particle);
+        particle.GetComponent<Animator>()?.Play(particleState);
+        changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
+
+        tile.SetActive(false);
+        deletedNodes.Add(tile);
     }
 
     public void HideAllNodeCorwApartMaxNode()
