@@ -8,20 +8,20 @@ namespace Chainfall.Benchmarks;
 
 /// <summary>
 /// A square field of trigger boxes at constant density: one per unit cell, each 1.5 units wide, so every
-/// box overlaps its eight neighbours whatever the count. Boxes are created in shuffled order so the
-/// broad phase cannot rely on creation order matching x order.
+/// box overlaps its eight neighbours whatever the count. Boxes are created row by row, as a scene
+/// builds a board, or in shuffled order, so that nothing can rely on creation order matching position.
 /// </summary>
 internal sealed class ColliderField : IDisposable
 {
     private readonly HeadlessHost _host;
     private readonly List<Transform> _moving = new();
 
-    public ColliderField(int count, int seed = 7)
+    public ColliderField(int count, bool shuffled, int seed = 7)
     {
         Count = count;
         var side = (int)Math.Ceiling(Math.Sqrt(count));
         var cells = Enumerable.Range(0, count).ToArray();
-        new Random(seed).Shuffle(cells);
+        if (shuffled) new Random(seed).Shuffle(cells);
         var scene = new SceneDefinition("Field", b =>
         {
             foreach (var cell in cells)
@@ -49,8 +49,11 @@ internal sealed class ColliderField : IDisposable
         foreach (var t in _moving) t.LocalPosition += new Vector3(dx, 0, 0);
     }
 
-    /// <summary>One frame; its physics step is what is being measured.</summary>
+    /// <summary>One whole frame, with its one physics step.</summary>
     public void Frame() => _host.Step();
+
+    /// <summary>The physics step alone.</summary>
+    public void PhysicsStep() => _host.Runtime.Physics.Step();
 
     public void Dispose() => _host.Dispose();
 }

@@ -11,7 +11,7 @@ namespace Chainfall.Desktop.Text;
 internal sealed class FontSet : IDisposable
 {
     private readonly SKFontManager _manager;
-    private readonly Dictionary<(int CodePoint, bool Bold), SKTypeface> _fallbacks = new();
+    private readonly Dictionary<(int CodePoint, bool Bold), SKTypeface> _chosen = new();
     private readonly Dictionary<SKTypeface, SKShaper> _shapers = new();
     private readonly List<SKTypeface> _owned = new();
 
@@ -20,7 +20,6 @@ internal sealed class FontSet : IDisposable
         _manager = manager;
         Regular = regular;
         Bold = bold ?? regular;
-        HasRealBold = bold is not null && bold.FontWeight >= (int)SKFontStyleWeight.SemiBold;
         _owned.Add(regular);
         if (bold is not null && bold != regular) _owned.Add(bold);
     }
@@ -29,24 +28,35 @@ internal sealed class FontSet : IDisposable
 
     public SKTypeface Bold { get; }
 
-    /// <summary>False when the family has no bold face and bold is drawn emboldened.</summary>
-    public bool HasRealBold { get; }
-
     public string FamilyName => Regular.FamilyName;
 
     /// <summary>The typeface to draw a character with: the family's own when it has the glyph.</summary>
     public SKTypeface For(Rune rune, bool bold)
     {
         var primary = bold ? Bold : Regular;
-        if (!NeedsGlyph(rune) || primary.ContainsGlyph(rune.Value)) return primary;
+        if (!NeedsGlyph(rune)) return primary;
         var key = (rune.Value, bold);
-        if (_fallbacks.TryGetValue(key, out var found)) return found;
-        var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
-        var match = _manager.MatchCharacter(primary.FamilyName, style, Array.Empty<string>(), rune.Value);
-        if (match is not null && match.ContainsGlyph(rune.Value)) _owned.Add(match);
-        else match = primary; // nothing has it: the primary font's missing-glyph box
-        _fallbacks[key] = match;
-        return match;
+        if (_chosen.TryGetValue(key, out var found)) return found;
+        var face = primary;
+        if (!Has(primary, rune.Value))
+        {
+            var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
+            var match = _manager.MatchCharacter(primary.FamilyName, style, Array.Empty<string>(), rune.Value);
+            if (match is not null && Has(match, rune.Value))
+            {
+                _owned.Add(match);
+                face = match;
+            }
+            // Otherwise nothing installed has it: the primary font's missing-glyph box is drawn.
+        }
+        _chosen[key] = face;
+        return face;
+    }
+
+    private static bool Has(SKTypeface typeface, int codePoint)
+    {
+        using var font = new SKFont(typeface);
+        return font.ContainsGlyph(codePoint);
     }
 
     public SKShaper ShaperFor(SKTypeface typeface)
@@ -71,8 +81,9 @@ internal sealed class FontSet : IDisposable
     {
         foreach (var s in _shapers.Values) s.Dispose();
         _shapers.Clear();
-        foreach (var t in _owned.Distinct()) t.Dispose();
+        foreach (var t in _owned.Distinct())
+            if (t != SKTypeface.Default) t.Dispose();
         _owned.Clear();
-        _fallbacks.Clear();
+        _chosen.Clear();
     }
 }

@@ -45,6 +45,9 @@ public sealed class Animator : Component
 
     public void StopPlayback() => _current = null;
 
+    // A copy gets its own table of states.
+    protected internal override void OnCloned() => _states = new Dictionary<string, AnimationClip>(_states);
+
     internal void Advance()
     {
         if (_current is not { } clip) return;

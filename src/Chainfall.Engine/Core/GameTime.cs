@@ -5,6 +5,9 @@ public sealed class GameTime
 {
     public const float MaxDeltaTime = 0.1f;
 
+    // The cap as a double: (double)0.1f is a little above 0.1.
+    private const double MaxDelta = 0.1;
+
     /// <summary>Seconds since the previous frame, capped at <see cref="MaxDeltaTime"/>.</summary>
     public float DeltaTime { get; private set; }
 
@@ -15,7 +18,7 @@ public sealed class GameTime
 
     internal void Advance(double seconds)
     {
-        var dt = Math.Clamp(seconds, 0, MaxDeltaTime);
+        var dt = Math.Clamp(seconds, 0, MaxDelta);
         DeltaTime = (float)dt;
         Time += dt;
         FrameCount++;

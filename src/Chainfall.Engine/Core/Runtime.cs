@@ -128,8 +128,12 @@ public sealed partial class Runtime
     internal void Call(string who, Action action)
     {
         try { action(); }
-        catch (Exception e) { Log.Exception(e, who); }
+        catch (Exception e) { Log.Exception(e, who + HandlerName(action)); }
     }
+
+    /// <summary>" (Component.Method on 'object')" when the handler is a component's method, else "".</summary>
+    private static string HandlerName(Delegate action) =>
+        action.Target is Component { GameObject: { } obj } c ? $" ({c.GetType().Name}.{action.Method.Name} on '{obj.Name}')" : "";
 
     internal void RegisterComponent(Component c)
     {

@@ -40,6 +40,10 @@ public class Transform : Component
 
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
+    /// <summary>
+    /// Moves this transform under <paramref name="parent"/> (a root when null), as its last child. With
+    /// <paramref name="worldPositionStays"/> its world position, rotation and scale are kept; otherwise its local values.
+    /// </summary>
     public void SetParent(Transform? parent, bool worldPositionStays = false)
     {
         if (parent == _parent) return;
@@ -47,6 +51,7 @@ public class Transform : Component
             if (p == this) throw new InvalidOperationException("a transform cannot be its own ancestor");
         var world = Position;
         var worldRotation = Rotation;
+        var worldScale = LossyScale;
         if (_parent is null) GameObject.Runtime.RemoveRoot(GameObject);
         else _parent._children.Remove(this);
         _parent = parent;
@@ -56,9 +61,13 @@ public class Transform : Component
         {
             Position = world;
             Rotation = worldRotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
         GameObject.Runtime.RefreshHierarchy(GameObject);
     }
+
+    private static float Divide(float a, float b) => b == 0 ? a : a / b;
 
     /// <summary>Local space to world space (row vectors: v * M).</summary>
     public Matrix3x2 LocalToWorld

@@ -20,6 +20,7 @@ public sealed class Coroutine
     internal double ResumeAt = double.NegativeInfinity;
     internal Func<bool>? WaitCondition;
     internal Coroutine? WaitFor;
+    internal bool Awaited;
     internal int LastRunFrame = -1;
 
     public void Stop()
@@ -62,7 +63,7 @@ public sealed class Coroutine
                 case null:
                     return;
                 case WaitForSeconds w:
-                    ResumeAt = time.Time + w.Seconds;
+                    ResumeAt = time.Time + w.Duration;
                     return;
                 case WaitUntil u:
                     WaitCondition = u.Condition;
@@ -70,6 +71,7 @@ public sealed class Coroutine
                 case Coroutine c:
                     if (c.IsDone) continue;
                     WaitFor = c;
+                    c.Awaited = true;
                     return;
                 case IEnumerator nested:
                     _stack.Push(nested);

@@ -77,9 +77,26 @@ public sealed class CoroutineScheduler
                 co.Stop();
                 continue;
             }
-            if (ready) RunStep(co);
+            if (ready) RunDue(co);
         }
         _running.RemoveAll(c => c.IsDone);
+    }
+
+    private void RunDue(Coroutine co)
+    {
+        RunStep(co);
+        if (co.IsDone && co.Awaited) ResumeWaitersOf(co);
+    }
+
+    /// <summary>A routine waiting for another goes on in the frame that one ends, wherever either stands in the list.</summary>
+    private void ResumeWaitersOf(Coroutine done)
+    {
+        var frame = _runtime.Time.FrameCount;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var w = _running[i];
+            if (w.WaitFor == done && !w.IsDone && w.LastRunFrame != frame) RunDue(w);
+        }
     }
 
     internal void Clear()

@@ -6,4 +6,13 @@ public sealed class WaitForSeconds
     public WaitForSeconds(float seconds) => Seconds = seconds;
 
     public float Seconds { get; }
+
+    /// <summary>
+    /// The wait as the decimal number it was written as: 0.3f is a little above 0.3, and a routine waiting
+    /// 0.3 s must still resume in the frame whose time reaches 0.3 s.
+    /// </summary>
+    internal double Duration => AsWritten(Seconds);
+
+    private static double AsWritten(float seconds) =>
+        float.IsFinite(seconds) && Math.Abs(seconds) < 1e27f ? (double)(decimal)seconds : seconds;
 }

@@ -4,6 +4,8 @@ namespace Chainfall.Engine.Physics;
 internal sealed class PairList
 {
     private long[] _items = new long[64];
+    private long[] _scratch = new long[64];
+    private int[] _counts = new int[64];
 
     public int Count { get; private set; }
 
@@ -17,10 +19,35 @@ internal sealed class PairList
 
     public void Clear() => Count = 0;
 
-    public void Sort() => Array.Sort(_items, 0, Count);
+    /// <summary>Sorts by first id, then second id; ids are below <paramref name="idCount"/>. Usually two linear counting passes.</summary>
+    public void Sort(int idCount)
+    {
+        // Counting passes cost the id range; with few pairs among many ids an ordinary sort is cheaper.
+        if (Count < 64 || idCount > 8 * Count + 1024)
+        {
+            Array.Sort(_items, 0, Count);
+            return;
+        }
+        if (_scratch.Length < _items.Length) _scratch = new long[_items.Length];
+        if (_counts.Length < idCount + 1) _counts = new int[Math.Max(idCount + 1, _counts.Length * 2)];
+        CountingPass(idCount, first: false);
+        CountingPass(idCount, first: true);
+    }
 
-    /// <summary>Whether the sorted list holds the key.</summary>
-    public bool Contains(long key) => Array.BinarySearch(_items, 0, Count, key) >= 0;
+    private void CountingPass(int idCount, bool first)
+    {
+        Array.Clear(_counts, 0, idCount + 1);
+        for (var i = 0; i < Count; i++) _counts[IdOf(_items[i], first) + 1]++;
+        for (var b = 1; b <= idCount; b++) _counts[b] += _counts[b - 1];
+        for (var i = 0; i < Count; i++)
+        {
+            var key = _items[i];
+            _scratch[_counts[IdOf(key, first)]++] = key;
+        }
+        (_items, _scratch) = (_scratch, _items);
+    }
+
+    private static int IdOf(long key, bool first) => first ? First(key) : Second(key);
 
     public static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 

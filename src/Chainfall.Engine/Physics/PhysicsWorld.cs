@@ -6,32 +6,29 @@ namespace Chainfall.Engine.Physics;
 /// Trigger contacts between enabled colliders of active objects, one step per frame (after Start,
 /// before Update). A pair that starts overlapping gets an enter notification, then a stay notification
 /// in that step and every later step it goes on; when it stops, an exit notification. Enter and stay go
-/// to every component of both objects; exit goes to the side whose collider is still active and enabled.
-/// A collider enabled during a frame is first tested in the next frame's step. Boxes that only touch do
-/// not overlap.
-/// Broad phase: sort and sweep along x. The colliders stay sorted by their left edge from one step to the
-/// next, so the sort only mends what moved and the cost grows about linearly. A step allocates nothing.
+/// to every component of both objects; an exit goes to each side whose collider is still active and
+/// enabled. A collider enabled during a frame is first tested in the next frame's step. Boxes that only
+/// touch do not overlap. Within a step, pairs are notified in the order their colliders first took part
+/// (the earlier collider's side first), then the exits in the same order.
+/// The broad phase is a uniform grid, so the cost grows about linearly; a step allocates nothing.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly Runtime _runtime;
-    // Colliders that were enabled since the last step or took part in it; _entries runs parallel.
+    private readonly GridBroadPhase _broadPhase = new();
+    // Colliders enabled since the last step or taking part in it, in the order they joined.
     private BoxCollider2D?[] _colliders = new BoxCollider2D?[64];
-    private Entry[] _entries = new Entry[64];
     private int _count;
     private BoxCollider2D?[] _byIndex = new BoxCollider2D?[64];
     private int _nextIndex;
-    private readonly List<int> _active = new(64);
-    private HashSet<long> _previous = new();
-    private HashSet<long> _current = new();
-    private readonly List<long> _exits = new();
+    // Bounds of the colliders tested in this step.
+    private Vector2[] _min = new Vector2[64];
+    private Vector2[] _max = new Vector2[64];
+    private int[] _ids = new int[64];
+    // Sorted pair keys of the last step and of this one.
+    private PairList _previous = new();
+    private PairList _current = new();
     private readonly List<BoxCollider2D> _destroyed = new();
-
-    private struct Entry
-    {
-        public Vector2 Min, Max;
-        public bool Tested;
-    }
 
     internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
 
@@ -50,11 +47,7 @@ public sealed class PhysicsWorld
         }
         if (c.InWorld) return;
         c.InWorld = true;
-        if (_count == _colliders.Length)
-        {
-            Array.Resize(ref _colliders, _count * 2);
-            _entries = new Entry[_count * 2];
-        }
+        if (_count == _colliders.Length) Array.Resize(ref _colliders, _count * 2);
         _colliders[_count++] = c;
     }
 
@@ -79,29 +72,34 @@ public sealed class PhysicsWorld
         _destroyed.Clear();
     }
 
-    private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
-
     internal void Step()
     {
         StepCount++;
-        var n = Gather(_runtime.Time.FrameCount);
-        SortByMinX(n);
-        Sweep(n);
+        var tested = Gather(_runtime.Time.FrameCount);
 
-        foreach (var key in _current)
+        _current.Clear();
+        _broadPhase.FindPairs(_min, _max, _ids, tested, _current);
+        _current.Sort(_nextIndex);
+
+        // Both lists are sorted, so one walk along the other tells new pairs and ended ones.
+        var p = 0;
+        for (var i = 0; i < _current.Count; i++)
         {
-            var a = _byIndex[(int)(key >> 32)]!;
-            var b = _byIndex[(int)(key & 0xffffffff)]!;
-            if (!_previous.Contains(key)) Notify(a, b, Contact.Enter);
+            var key = _current[i];
+            while (p < _previous.Count && _previous[p] < key) p++;
+            var a = _byIndex[PairList.First(key)]!;
+            var b = _byIndex[PairList.Second(key)]!;
+            if (p == _previous.Count || _previous[p] != key) Notify(a, b, Contact.Enter);
             Notify(a, b, Contact.Stay);
         }
-        _exits.Clear();
-        foreach (var key in _previous)
-            if (!_current.Contains(key)) _exits.Add(key);
-        foreach (var key in _exits)
+        var q = 0;
+        for (var i = 0; i < _previous.Count; i++)
         {
-            var a = _byIndex[(int)(key >> 32)];
-            var b = _byIndex[(int)(key & 0xffffffff)];
+            var key = _previous[i];
+            while (q < _current.Count && _current[q] < key) q++;
+            if (q < _current.Count && _current[q] == key) continue;
+            var a = _byIndex[PairList.First(key)];
+            var b = _byIndex[PairList.Second(key)];
             if (a is not null && b is not null) Notify(a, b, Contact.Exit);
         }
         (_previous, _current) = (_current, _previous);
@@ -111,10 +109,17 @@ public sealed class PhysicsWorld
         _destroyed.Clear();
     }
 
-    /// <summary>Drops colliders that left the world and takes the bounds of the rest, keeping their order.</summary>
+    /// <summary>Drops colliders that left the world and takes the bounds of those tested in this step.</summary>
     private int Gather(int frame)
     {
-        var n = 0;
+        if (_min.Length < _count)
+        {
+            _min = new Vector2[_colliders.Length];
+            _max = new Vector2[_colliders.Length];
+            _ids = new int[_colliders.Length];
+        }
+        var kept = 0;
+        var tested = 0;
         for (var i = 0; i < _count; i++)
         {
             var c = _colliders[i]!;
@@ -123,61 +128,15 @@ public sealed class PhysicsWorld
                 c.InWorld = false;
                 continue;
             }
-            _colliders[n] = c;
-            ref var e = ref _entries[n];
-            c.GetWorldBounds(out e.Min, out e.Max);
-            e.Tested = c.EnabledFrame < frame;
-            n++;
+            _colliders[kept++] = c;
+            if (c.EnabledFrame >= frame) continue;
+            c.GetWorldBounds(out _min[tested], out _max[tested]);
+            _ids[tested] = c.PhysicsIndex;
+            tested++;
         }
-        Array.Clear(_colliders, n, _count - n);
-        _count = n;
-        return n;
-    }
-
-    private void SortByMinX(int n)
-    {
-        // Insertion sort: the order is the last step's, and bodies barely move between frames.
-        for (var i = 1; i < n; i++)
-        {
-            var e = _entries[i];
-            var c = _colliders[i];
-            var j = i - 1;
-            while (j >= 0 && _entries[j].Min.X > e.Min.X)
-            {
-                _entries[j + 1] = _entries[j];
-                _colliders[j + 1] = _colliders[j];
-                j--;
-            }
-            _entries[j + 1] = e;
-            _colliders[j + 1] = c;
-        }
-    }
-
-    private void Sweep(int n)
-    {
-        _current.Clear();
-        _active.Clear();
-        for (var k = 0; k < n; k++)
-        {
-            ref var e = ref _entries[k];
-            if (!e.Tested) continue;
-            var self = _colliders[k]!.PhysicsIndex;
-            for (var a = _active.Count - 1; a >= 0; a--)
-            {
-                var j = _active[a];
-                ref var other = ref _entries[j];
-                if (other.Max.X <= e.Min.X)
-                {
-                    // Passed for good: everything later starts further right.
-                    _active[a] = _active[^1];
-                    _active.RemoveAt(_active.Count - 1);
-                    continue;
-                }
-                if (other.Max.Y > e.Min.Y && other.Min.Y < e.Max.Y)
-                    _current.Add(Key(self, _colliders[j]!.PhysicsIndex));
-            }
-            _active.Add(k);
-        }
+        Array.Clear(_colliders, kept, _count - kept);
+        _count = kept;
+        return tested;
     }
 
     private enum Contact { Enter, Stay, Exit }

@@ -15,7 +15,7 @@ public static class PreferenceStores
     {
         get
         {
-            var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
             return string.IsNullOrEmpty(data) ? "" : Path.Combine(data, "Chainfall", FileName);
         }
     }

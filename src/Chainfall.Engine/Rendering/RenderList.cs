@@ -19,8 +19,10 @@ public sealed class RenderList
     {
         _items.Clear();
         _sequence = 0;
-        foreach (var root in runtime.Roots)
-            Visit(root, order: 0, clipped: false, clipMin: default, clipMax: default, alpha: 1f, blocks: true);
+        // Index loops: enumerating the read-only lists would allocate on every build.
+        var roots = runtime.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            Visit(roots[i], order: 0, clipped: false, clipMin: default, clipMax: default, alpha: 1f, blocks: true);
         _items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
     }
 
@@ -28,9 +30,10 @@ public sealed class RenderList
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         Mask? mask = null;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case Canvas { Enabled: true, OverrideSorting: true } canvas:
                     order = canvas.SortingOrder;
@@ -44,9 +47,9 @@ public sealed class RenderList
                     break;
             }
         }
-        foreach (var c in obj.Components)
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case Graphic { Enabled: true } g:
                     if (mask is not null && !mask.ShowMaskGraphic && g is Image) break;
@@ -73,8 +76,9 @@ public sealed class RenderList
             clipMin = min;
             clipMax = max;
         }
-        foreach (var child in obj.Transform.Children)
-            Visit(child.GameObject, order, clipped, clipMin, clipMax, alpha, blocks);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i].GameObject, order, clipped, clipMin, clipMax, alpha, blocks);
     }
 
     private static bool HasCanvasAbove(GameObject obj)

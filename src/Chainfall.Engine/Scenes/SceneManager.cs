@@ -64,7 +64,7 @@ public sealed class SceneManager
     }
 
     /// <summary>Destroys every object of the active scene (a host shutting down).</summary>
-    internal void UnloadAll()
+    public void UnloadAll()
     {
         _pending = null;
         _runtime.DestroyAllRoots();

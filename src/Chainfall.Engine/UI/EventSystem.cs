@@ -16,18 +16,13 @@ public sealed class EventSystem
     private readonly List<GameObject> _chain = new();
     private Button? _pressed;
     private bool _tracking;
-    private int _builtFrame = -1;
 
     internal EventSystem(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>The object whose graphic is top-most under the screen point, or null.</summary>
+    /// <summary>The object whose graphic is top-most under the screen point, or null; sees the hierarchy as it is now.</summary>
     public GameObject? Raycast(Vector2 screen)
     {
-        if (_builtFrame != _runtime.Time.FrameCount)
-        {
-            _renderList.Build(_runtime);
-            _builtFrame = _runtime.Time.FrameCount;
-        }
+        _renderList.Build(_runtime);
         var world = _runtime.Camera.ScreenToWorld(screen);
         var items = _renderList.Items;
         for (var i = items.Count - 1; i >= 0; i--)
@@ -46,14 +41,11 @@ public sealed class EventSystem
         _entered.Clear();
         _pressed = null;
         _tracking = false;
-        _builtFrame = -1;
     }
 
     internal void Process()
     {
         var input = _runtime.Input;
-        // Objects may have moved or appeared since the last raycast.
-        _builtFrame = -1;
         if (input.PointerPressedThisFrame)
         {
             var hit = Raycast(input.PointerPosition);

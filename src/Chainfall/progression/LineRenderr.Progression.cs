@@ -1,13 +1,68 @@
 namespace Chainfall;
 
-// Spawn range growth, gem awards and the double-reward check after a merge.
+// Growth of the spawn range when the highest tile reaches "2048" and beyond.
 public sealed partial class LineRenderr
 {
-    public void UpdateHummerAndShufeGems(string result) { }
+    private static readonly string[] LabelsThatNeverMoveTheRange = ["2", "4", "8", "16", "32", "64", "128", "256", "512", "1024"];
 
-    public void UpdatePaidGem(string result) { }
+    public void UpdateMaxAndMinUP(string result)
+    {
+        var save = SaveData.instance!;
+        var tools = Tools.instance!;
+        var r = tools.getIndexOfElemetInNodeNumbers(result);
+        var m = tools.getIndexOfElemetInNodeNumbers(save.GetMaxNode());
+        Log.Debug("result" + result);
+        Log.Debug("resultIndex" + r);
+        Log.Debug("MaxNodeIndex" + m);
+        if (LabelsThatNeverMoveTheRange.Contains(result) || r < m) return;
 
-    public void UpdateMaxAndMinUP(string result) { }
+        var minUp = save.GetMinUp();
+        var maxUp = save.GetMaxUp();
+        switch (result)
+        {
+            case "2048" or "4096" or "8192":
+                if (minUp != "4" && maxUp != "128") WriteRange("128", "4", "remove2 add 4 , 128");
+                break;
+            case "16K" or "32K":
+                if (minUp != "8" && maxUp != "256") WriteRange("256", "8", "remove4 add 8 , 256");
+                break;
+            case "65K":
+                if (minUp != "16" && maxUp != "512") WriteRange("512", "16", "remove 8 add 16 , 512");
+                break;
+            default:
+                ClimbRange(save, tools, minUp, maxUp);
+                break;
+        }
+    }
 
-    public void CheckShow2XPopUp(string result) { }
+    // Above "65K" both ends climb as many ladder steps as the highest tile just did.
+    private void ClimbRange(SaveData save, Tools tools, string minUp, string maxUp)
+    {
+        var maxNode = save.GetMaxNode();
+        var lastMaxNode = save.GetLastMaxNode();
+        var d = tools.getIndexOfElemetInNodeNumbers(maxNode) - tools.getIndexOfElemetInNodeNumbers(lastMaxNode);
+        var ladder = config.refrenceNodeNumbers;
+        var nextMinUp = ladder[tools.getIndexOfElemetInNodeNumbers(minUp) + d];
+        var nextMaxUp = ladder[tools.getIndexOfElemetInNodeNumbers(maxUp) + d];
+        Log.Debug("maxNode" + maxNode);
+        Log.Debug("lastMaxNode" + lastMaxNode);
+        Log.Debug("differenceMaxNode_LastMaxNode" + d);
+        Log.Debug("lastMinUp" + minUp);
+        Log.Debug("lastMaxUp" + maxUp);
+        Log.Debug("nextMinUp" + nextMinUp);
+        Log.Debug("nextMaxUp" + nextMaxUp);
+        if (!canUpdateMin_MaxUp) return;
+        canUpdateMin_MaxUp = false;
+        WriteRange(nextMaxUp, nextMinUp, "remove add " + nextMinUp + "  ," + nextMaxUp);
+    }
+
+    private void WriteRange(string maxUp, string minUp, string logLine)
+    {
+        var save = SaveData.instance!;
+        save.SetMaxUp(maxUp);
+        save.SetMinUp(minUp);
+        canShowNewUpMaxPopup = true;
+        musicManager.PlayShowNewMaxNodeInGameAudio();
+        Log.Debug(logLine);
+    }
 }

@@ -1,12 +1,151 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using Chainfall.Engine;
+using Chainfall.Engine.Coroutines;
+using Chainfall.Engine.UI;
 
 namespace Chainfall;
 
-/// <summary>The in-game screen: readouts, popups, pause and restart, sound and vibration toggles.</summary>
-public sealed class UiManager : Component
+/// <summary>
+/// The in-game screen: the running-sum and gem readouts, the pause menu with home and restart, the sound
+/// and vibration toggles, and every popup and booster panel of the scene. Everything here is wired by the
+/// scene; no operation creates its objects.
+/// </summary>
+public sealed partial class UiManager : Component
 {
+    public LineRenderr lineRenderr = null!;
+    public Text gem = null!;
+    public GameObject gemPopup = null!;
+    public Text yourReward = null!;
+    public Text newNode = null!;
+    public Text backNode = null!;
+    public Text nextNode = null!;
+    public GameObject newMaxUpPopup = null!;
+    public Text newMaxUp = null!;
+    public Text backMaxUp = null!;
+    public Text nextMaxUp = null!;
+    public GameObject swapPanel = null!;
+    public GameObject newMinUpPopup = null!;
+    public Text newMinUp = null!;
+    public Text backMinUp = null!;
+    public GameObject backMinUpNode = null!;
+    public Text nextMinUp = null!;
+    public GameObject allUIInGame = null!;
+    public GameObject gemLabel = null!;
+    public GameObject sumNodeLabel = null!;
     public bool deleteNodeMode;
+    public config config = null!;
     public bool displacementNodeMode;
+    public Text SumNodeText = null!;
+    public GameObject hummerPanel = null!;
+    public SetColorOfNode setColorOfNode = null!;
+    public Image BtnSound = null!;
+    public VectorSprite soundOnSprite = null!;
+    public VectorSprite soundOffSprite = null!;
+    public Image BtnVibre = null!;
+    public VectorSprite vibreOnSprite = null!;
+    public VectorSprite vibreOffSprite = null!;
+    public SaveNodeNumber saveNodeNumber = null!;
+    public GameObject deleteParticle = null!;
+    public GameObject twoXPopup = null!;
+    public Text backNode2X = null!;
+    public Text nextNode2X = null!;
+    public Text getGemFor2X = null!;
+    public ChangeColorOfParticle changeColorOfParticle = null!;
+    public Text gemOfDeleteNode = null!;
+    public Text gemOfDisplacementNode = null!;
+    public GameObject happyParticle = null!;
+    public GameObject pouseMenu = null!;
+    public MusicManager musicManager = null!;
+    public GameObject shadow = null!;
+    public GameObject restartPopUp = null!;
+    public CheckRengeOfNumber checkRengeOfNumber = null!;
+    public GameObject gemTarget = null!;
+    public GameObject gemFirstPosition = null!;
+    public GameObject[] gems = [];
+    public Mask popUpGetGemMask = null!;
+    public GameObject ratingPopUp = null!;
+    public GameObject noGemPopup = null!;
+    public bool moveGem;
+    public GameObject lockScreen = null!;
 
-    public void UpdateSumNode() { }
+    /// <summary>Digits the running-sum readout shows at most before it drops groups of three for a suffix.</summary>
+    private const int SumDigitsShown = 6;
+
+    public override void Start()
+    {
+        UpdateGem();
+        UpdateSumNode();
+        UpdateSoundBtn();
+        UpdateVibreBtn();
+        UpdateGemFeature();
+        StartCoroutine(HideShadow());
+    }
+
+    public override void Update()
+    {
+        if (!moveGem) return;
+        var target = gemTarget.Transform.Position;
+        var dt = Time.DeltaTime;
+        for (var i = 0; i < gems.Length; i++)
+        {
+            var t = gems[i].Transform;
+            t.Position = Vector3.Lerp(t.Position, target, Math.Clamp(i * 2 * dt, 0f, 1f));
+        }
+    }
+
+    public IEnumerator HideShadow()
+    {
+        yield return new WaitForSeconds(1.5f);
+        shadow.SetActive(false);
+    }
+
+    /// <summary>
+    /// Up to six digits show in full; a longer sum drops whole groups of three digits from the right
+    /// and names the dropped groups with a suffix ("1,234 K", "123,456 K", "1,234 M").
+    /// </summary>
+    public void UpdateSumNode()
+    {
+        var s = SaveData.instance!.GetSumNode();
+        if (s == "") return;
+        if (s == "0")
+        {
+            SumNodeText.Value = "0";
+            return;
+        }
+        // An unreadable sum leaves the readout as it is, like an empty one.
+        if (!BigInteger.TryParse(s, NumberStyles.Currency, CultureInfo.CurrentCulture, out var sum)) return;
+        var digits = BigInteger.Abs(sum).ToString(CultureInfo.InvariantCulture).Length;
+        if (digits <= SumDigitsShown)
+        {
+            SumNodeText.Value = Grouped(sum);
+            return;
+        }
+        var groups = (digits - SumDigitsShown + 2) / 3;
+        var shown = sum / BigInteger.Pow(10, 3 * groups);
+        SumNodeText.Value = Grouped(shown) + " " + checkRengeOfNumber.GetType(3L * (groups + 1));
+    }
+
+    public void UpdateSoundBtn() =>
+        BtnSound.Sprite = SaveData.instance!.GetSound() == 1 ? soundOnSprite : soundOffSprite;
+
+    // The toggle's picture shows the saved setting from the start, not only after the first press.
+    private void UpdateVibreBtn() =>
+        BtnVibre.Sprite = SaveData.instance!.GetVibre() != 0 ? vibreOnSprite : vibreOffSprite;
+
+    /// <summary>"#,#" with the player's number format; it writes nothing for zero, so zero has its own case.</summary>
+    private static string Grouped(BigInteger value) =>
+        value.IsZero ? "0" : ((long)value).ToString("#,#", CultureInfo.CurrentCulture);
+
+    /// <summary>Writes a label into a popup text and colours the tile picture it sits on.</summary>
+    private void ShowLabel(Text text, string label)
+    {
+        text.Value = label;
+        setColorOfNode.SetColorNode(label, text.GameObject.Parent!);
+    }
+
+    private string LabelAt(int index) => config.refrenceNodeNumbers[index];
+
+    private static int IndexOf(string label) => Tools.instance!.getIndexOfElemetInNodeNumbers(label);
 }

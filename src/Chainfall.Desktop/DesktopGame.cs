@@ -1,0 +1,97 @@
+using Chainfall.Desktop.Audio;
+using Chainfall.Desktop.Diagnostics;
+using Chainfall.Desktop.Platform;
+using Chainfall.Desktop.Rendering;
+using Chainfall.Desktop.Text;
+using Chainfall.Engine;
+using Chainfall.Engine.Diagnostics;
+using Chainfall.Engine.Platform;
+using Chainfall.Engine.Prefs;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Chainfall.Desktop;
+
+/// <summary>Wires the engine to the window, the fonts, the sound device and the user's store, and runs the frame loop.</summary>
+internal static class DesktopGame
+{
+    public const string NoFontMessage =
+        "no font found: Chainfall needs an installed font with Latin letters and digits (for example DejaVu Sans, Debian package fonts-dejavu-core)";
+
+    public static int Run(Log log, TestHooks hooks)
+    {
+        using var fonts = FontLocator.Find(SKFontManager.Default);
+        if (fonts is null)
+        {
+            log.Error(NoFontMessage);
+            return 1;
+        }
+        using var store = PreferenceStores.OpenDefault(log);
+        var (width, height) = hooks.WindowSize ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
+        using var window = GameWindow.Open(width, height);
+        if (window is null)
+        {
+            log.Error("the window could not be opened: Chainfall needs a desktop with OpenGL 3.3");
+            return 1;
+        }
+        using var audio = RaylibAudio.Open(log);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Scenes = hooks.Scene == RenderCheckScene.Name ? GameScenes.All.Append(RenderCheckScene.Definition).ToArray() : GameScenes.All,
+            Preferences = store,
+            Random = new SeededRandom(),
+            Audio = audio,
+            Log = log,
+            Platform = RuntimePlatform.Desktop,
+            ScreenWidth = window.Width,
+            ScreenHeight = window.Height,
+        });
+        log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts.FamilyName}, sound {(audio.IsReady ? "on" : "off")}");
+        using var renderer = new Renderer(new TextShaper(fonts));
+        try
+        {
+            runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
+            return Loop(runtime, window, renderer, hooks, log);
+        }
+        finally
+        {
+            runtime.Scenes.UnloadAll();
+        }
+    }
+
+    private static int Loop(Runtime runtime, GameWindow window, Renderer renderer, TestHooks hooks, Log log)
+    {
+        // Ctrl+C in a terminal, or a polite kill, closes the game the way the window's close button does.
+        var stop = false;
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop = true;
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        var input = new InputReader();
+        var frame = 0;
+        while (!window.ShouldClose && !Volatile.Read(ref stop))
+        {
+            var pointer = input.Read();
+            if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
+            runtime.Viewport.Resize(window.Width, window.Height);
+            runtime.Tick(Raylib.GetFrameTime(), pointer);
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime);
+            frame++;
+            if (hooks.ScreenshotPath is { } path && frame == hooks.ScreenshotFrame)
+            {
+                var saved = Screenshot.Save(path);
+                Raylib.EndDrawing();
+                if (!saved) log.Error($"screenshot could not be written to {path}");
+                return saved ? 0 : 1;
+            }
+            Raylib.EndDrawing();
+            if (hooks.ExitAfterFrames is { } last && frame >= last) break;
+        }
+        return 0;
+    }
+}

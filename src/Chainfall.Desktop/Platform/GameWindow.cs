@@ -1,0 +1,59 @@
+using Raylib_cs;
+
+namespace Chainfall.Desktop.Platform;
+
+/// <summary>
+/// The raylib window: portrait, resizable down to <see cref="MinWidth"/> x <see cref="MinHeight"/>, with 4x
+/// multisampling, paced at the display's refresh rate (60 when the display does not say).
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinWidth = 360;
+    public const int MinHeight = 640;
+    public const string Title = "Chainfall";
+
+    private bool _open;
+
+    private GameWindow(int refreshRate)
+    {
+        RefreshRate = refreshRate;
+        _open = true;
+    }
+
+    public int RefreshRate { get; }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window, or returns null (raylib has said why on the console) when it cannot.</summary>
+    public static GameWindow? Open(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), Title);
+        if (!Raylib.IsWindowReady()) return null;
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Apply();
+        // Escape belongs to the game (it closes popups), not to raylib's quit shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        var rate = hz is > 0 and <= 1000 ? hz : 60;
+        Raylib.SetTargetFPS(rate);
+        return new GameWindow(rate);
+    }
+
+    /// <summary>Borderless fullscreen on the window's monitor, and back to the window it was.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}

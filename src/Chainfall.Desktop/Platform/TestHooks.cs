@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Chainfall.Desktop.Platform;
+
+/// <summary>
+/// Environment variables for tests (none of them is meant for players):
+/// <list type="bullet">
+/// <item>CHAINFALL_SCREENSHOT=path.png: write a PNG of the window at frame CHAINFALL_SCREENSHOT_FRAME
+/// (default 90), then exit with 0.</item>
+/// <item>CHAINFALL_EXIT_AFTER_FRAMES=N: close cleanly after N frames, as if the window were closed.</item>
+/// <item>CHAINFALL_WINDOW_SIZE=WxH: open the window at that size instead of 540x960.</item>
+/// <item>CHAINFALL_SCENE=name: start in that scene; "RenderCheck" is a page of everything the renderer draws.</item>
+/// </list>
+/// </summary>
+internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, int? ExitAfterFrames, (int Width, int Height)? WindowSize, string? Scene = null)
+{
+    public const int DefaultScreenshotFrame = 90;
+
+    public static TestHooks FromEnvironment(Func<string, string?> environment)
+    {
+        var shot = environment("CHAINFALL_SCREENSHOT");
+        var frame = PositiveInt(environment("CHAINFALL_SCREENSHOT_FRAME")) ?? DefaultScreenshotFrame;
+        var exitAfter = PositiveInt(environment("CHAINFALL_EXIT_AFTER_FRAMES"));
+        var scene = environment("CHAINFALL_SCENE");
+        return new TestHooks(string.IsNullOrWhiteSpace(shot) ? null : shot, frame, exitAfter, Size(environment("CHAINFALL_WINDOW_SIZE")),
+            string.IsNullOrWhiteSpace(scene) ? null : scene);
+    }
+
+    private static int? PositiveInt(string? text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : null;
+
+    private static (int, int)? Size(string? text)
+    {
+        var parts = text?.Split('x', 'X');
+        if (parts is not { Length: 2 }) return null;
+        return PositiveInt(parts[0]) is { } w && PositiveInt(parts[1]) is { } h ? (w, h) : null;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Chainfall.Engine.UI;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Chainfall.Desktop.Rendering;
+
+/// <summary>
+/// Vector pictures rasterised with Skia at their on-screen size bucket, cached by picture name and size.
+/// Shapes may reach a little past their unit box (a round knob on a corner), so the texture keeps a
+/// margin of <see cref="Margin"/> of the box on every side and is drawn that much larger.
+/// </summary>
+internal sealed class SpriteTextures : IDisposable
+{
+    /// <summary>Extra room on each side, as a fraction of the unit box.</summary>
+    public const float Margin = 0.125f;
+
+    private readonly LruCache<(string Name, int W, int H), Texture2D> _cache = new(512, 600, Gpu.Release);
+
+    public Texture2D Get(VectorSprite sprite, int width, int height) =>
+        _cache.GetOrAdd((sprite.Name, width, height), key =>
+        {
+            using var bitmap = Rasterize(sprite, key.W, key.H);
+            return Gpu.Upload(bitmap);
+        });
+
+    /// <summary>
+    /// The picture's unit box (y down) scaled to <paramref name="width"/> x <paramref name="height"/> pixels,
+    /// inside a bitmap <see cref="Margin"/> larger on every side; shape colours as given (the image tints them).
+    /// </summary>
+    internal static SKBitmap Rasterize(VectorSprite sprite, int width, int height)
+    {
+        var padX = (int)MathF.Ceiling(width * Margin);
+        var padY = (int)MathF.Ceiling(height * Margin);
+        var bitmap = ShapeTextures.NewBitmap(width + 2 * padX, height + 2 * padY);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Translate(padX, padY);
+        canvas.Scale(width, height);
+        var unit = 1f / Math.Max(width, height); // a line width of one unit box pixel, for hairlines
+        foreach (var shape in sprite.Shapes)
+        {
+            using var paint = new SKPaint
+            {
+                IsAntialias = true,
+                Color = new SKColor(Byte(shape.Color.R), Byte(shape.Color.G), Byte(shape.Color.B), Byte(shape.Color.A)),
+                StrokeCap = SKStrokeCap.Round,
+                StrokeJoin = SKStrokeJoin.Round,
+            };
+            switch (shape.Kind)
+            {
+                case VectorShapeKind.Polygon:
+                    using (var path = PathOf(shape.Points, close: true)) canvas.DrawPath(path, paint);
+                    break;
+                case VectorShapeKind.Stroke:
+                case VectorShapeKind.ClosedStroke:
+                    paint.Style = SKPaintStyle.Stroke;
+                    paint.StrokeWidth = Math.Max(shape.Width, unit);
+                    using (var path = PathOf(shape.Points, shape.Kind == VectorShapeKind.ClosedStroke)) canvas.DrawPath(path, paint);
+                    break;
+                case VectorShapeKind.Circle:
+                    canvas.DrawCircle(shape.Points[0].X, shape.Points[0].Y, shape.Radius, paint);
+                    break;
+                case VectorShapeKind.Ring:
+                    paint.Style = SKPaintStyle.Stroke;
+                    paint.StrokeWidth = Math.Max(shape.Width, unit);
+                    canvas.DrawCircle(shape.Points[0].X, shape.Points[0].Y, shape.Radius, paint);
+                    break;
+                case VectorShapeKind.RoundRect:
+                    var min = shape.Points[0];
+                    var max = shape.Points[1];
+                    canvas.DrawRoundRect(new SKRect(min.X, min.Y, max.X, max.Y), shape.Radius, shape.Radius, paint);
+                    break;
+            }
+        }
+        canvas.Flush();
+        return bitmap;
+    }
+
+    private static SKPath PathOf(Vector2[] points, bool close)
+    {
+        using var builder = new SKPathBuilder();
+        if (points.Length > 0)
+        {
+            builder.MoveTo(points[0].X, points[0].Y);
+            for (var i = 1; i < points.Length; i++) builder.LineTo(points[i].X, points[i].Y);
+            if (close) builder.Close();
+        }
+        return builder.Detach();
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void EndFrame() => _cache.EndFrame();
+
+    public void Dispose() => _cache.Clear();
+}

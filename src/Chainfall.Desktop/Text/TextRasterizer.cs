@@ -1,0 +1,52 @@
+using Chainfall.Engine.UI;
+using SkiaSharp;
+
+namespace Chainfall.Desktop.Text;
+
+/// <summary>
+/// Draws shaped text in white on a transparent, premultiplied bitmap at its real pixel size; the window
+/// tints it. Lines are aligned within the block; the block sits <see cref="Padding"/> pixels in from each edge.
+/// </summary>
+internal static class TextRasterizer
+{
+    /// <summary>Room for glyphs that reach past their advance or line box (bold overhangs, accents).</summary>
+    public static int Padding(float size) => 2 + (int)MathF.Ceiling(size * 0.08f);
+
+    public static SKBitmap Rasterize(ShapedText text, TextAlignment alignment)
+    {
+        var pad = Padding(text.Size);
+        var width = Math.Max(1, (int)MathF.Ceiling(text.Width) + 2 * pad);
+        var height = Math.Max(1, (int)MathF.Ceiling(text.Height) + 2 * pad);
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        for (var i = 0; i < text.Lines.Count; i++)
+        {
+            var line = text.Lines[i];
+            var x = pad + alignment switch
+            {
+                TextAlignment.Left => 0,
+                TextAlignment.Right => text.Width - line.Width,
+                _ => (text.Width - line.Width) / 2,
+            };
+            var baseline = pad + text.Ascent + i * text.LineHeight;
+            foreach (var run in line.Runs)
+            {
+                using var font = new SKFont(run.Typeface, text.Size)
+                {
+                    Embolden = run.Embolden,
+                    Edging = SKFontEdging.Antialias,
+                    Subpixel = true,
+                    Hinting = SKFontHinting.Slight,
+                };
+                using var builder = new SKTextBlobBuilder();
+                builder.AddPositionedRun(run.Glyphs, font, run.Positions);
+                using var blob = builder.Build();
+                if (blob is not null) canvas.DrawText(blob, x, baseline, paint);
+            }
+        }
+        canvas.Flush();
+        return bitmap;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Chainfall.Desktop.Rendering;
+using Chainfall.Engine.UI;
+using Raylib_cs;
+using Color = Chainfall.Engine.Color;
+
+namespace Chainfall.Desktop.Text;
+
+/// <summary>
+/// Draws <see cref="Text"/> components: measures them (shaped once at a reference size, widths scale
+/// with the size), shrinks them to the rectangle's width when asked, and draws a texture rasterised at
+/// the on-screen pixel size, so text is crisp at any window size. Textures unused for a second are released.
+/// </summary>
+internal sealed class TextRenderer : IDisposable
+{
+    private const float MeasureSize = 100f;
+    private readonly TextShaper _shaper;
+    private readonly LruCache<MeasureKey, float> _widths = new(2048, 600, static _ => { });
+    private readonly LruCache<TextKey, TextTexture> _textures = new(768, 60, static t => Gpu.Release(t.Texture));
+
+    public TextRenderer(TextShaper shaper) => _shaper = shaper;
+
+    public void Draw(Engine.UI.Text text, Matrix3x2 localToScreen, float alpha)
+    {
+        if (string.IsNullOrEmpty(text.Value) || text.Rect is not { } rect || text.Color.A * alpha <= 0) return;
+        var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
+        if (rect.Size.Y <= 0 || quad.Height <= 0) return;
+        var pixelsPerUnit = quad.Height / rect.Size.Y;
+        var size = text.FontSize * pixelsPerUnit;
+        if (size < 1f) return;
+        if (text.ShrinkToFit && quad.Width > 0)
+        {
+            var width = Width(text) * size / MeasureSize;
+            if (width > quad.Width) size *= quad.Width / width;
+        }
+        var bucket = SizeBuckets.Text(size);
+        var key = new TextKey(text.Value, bucket, text.Bold, text.RightToLeft, text.Alignment);
+        var entry = _textures.GetOrAdd(key, Rasterize);
+        var k = size / entry.Size;
+        var w = entry.Texture.Width * k;
+        var h = entry.Texture.Height * k;
+        var pad = entry.Padding * k;
+        var dx = text.Alignment switch
+        {
+            TextAlignment.Left => -quad.Width / 2 + w / 2 - pad,
+            TextAlignment.Right => quad.Width / 2 - w / 2 + pad,
+            _ => 0f,
+        };
+        var angle = quad.Rotation * MathF.PI / 180f;
+        var offset = new Vector2(dx * MathF.Cos(angle), dx * MathF.Sin(angle));
+        var centre = quad.Centre + offset;
+        var left = centre.X - w / 2;
+        var top = centre.Y - h / 2;
+        if (quad.IsAxisAligned && MathF.Abs(k - 1f) < 0.02f)
+        {
+            // Whole pixels keep glyph edges sharp when the text stands still at its own size.
+            left = MathF.Round(left);
+            top = MathF.Round(top);
+            w = entry.Texture.Width;
+            h = entry.Texture.Height;
+        }
+        var source = new Rectangle(0, 0, entry.Texture.Width, quad.Mirrored ? -entry.Texture.Height : entry.Texture.Height);
+        var dest = new Rectangle(left + w / 2, top + h / 2, w, h);
+        Raylib.DrawTexturePro(entry.Texture, source, dest, new Vector2(w / 2, h / 2), quad.Rotation, Gpu.Premultiplied(text.Color, alpha));
+    }
+
+    private float Width(Engine.UI.Text text) =>
+        _widths.GetOrAdd(new MeasureKey(text.Value, text.Bold, text.RightToLeft),
+            key => _shaper.Shape(key.Value, MeasureSize, key.Bold, key.RightToLeft).Width);
+
+    private TextTexture Rasterize(TextKey key)
+    {
+        var shaped = _shaper.Shape(key.Value, key.Size, key.Bold, key.RightToLeft);
+        using var bitmap = TextRasterizer.Rasterize(shaped, key.Alignment);
+        return new TextTexture(Gpu.Upload(bitmap), key.Size, TextRasterizer.Padding(key.Size));
+    }
+
+    public void EndFrame()
+    {
+        _textures.EndFrame();
+        _widths.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _textures.Clear();
+        _widths.Clear();
+    }
+}

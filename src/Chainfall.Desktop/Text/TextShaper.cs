@@ -1,0 +1,95 @@
+using System.Text;
+using HarfBuzzSharp;
+using SkiaSharp;
+using Buffer = HarfBuzzSharp.Buffer;
+
+namespace Chainfall.Desktop.Text;
+
+/// <summary>
+/// Shapes texts with HarfBuzz: each line is split into bidirectional runs (laid out in visual order),
+/// each run into stretches of one typeface (the family's own, or a fallback for characters it lacks),
+/// and each stretch is shaped in its run's direction so joined scripts and ligatures come out right.
+/// </summary>
+internal sealed class TextShaper(FontSet fonts)
+{
+    public FontSet Fonts { get; } = fonts;
+
+    public ShapedText Shape(string text, float size, bool bold, bool rightToLeft)
+    {
+        using var primary = new SKFont(bold ? Fonts.Bold : Fonts.Regular, size) { Embolden = Fonts.Embolden(bold ? Fonts.Bold : Fonts.Regular, bold) };
+        primary.GetFontMetrics(out var metrics);
+        var ascent = -metrics.Ascent;
+        var descent = metrics.Descent;
+        var lineHeight = ascent + descent + Math.Max(0, metrics.Leading);
+        var lines = new List<ShapedLine>();
+        foreach (var line in text.Replace("\r\n", "\n").Split('\n'))
+            lines.Add(ShapeLine(line, size, bold, rightToLeft));
+        return new ShapedText(lines, size, ascent, descent, lineHeight);
+    }
+
+    private ShapedLine ShapeLine(string line, float size, bool bold, bool rightToLeft)
+    {
+        var runs = new List<GlyphRun>();
+        var x = 0f;
+        foreach (var run in Bidi.VisualRuns(line, rightToLeft))
+        {
+            var pieces = SplitByTypeface(line, run.Start, run.Length, bold);
+            if (run.RightToLeft) pieces.Reverse();
+            foreach (var (start, length, typeface) in pieces)
+            {
+                var shaped = ShapePiece(line, start, length, typeface, size, bold, run.RightToLeft, x, out var advance);
+                if (shaped is not null) runs.Add(shaped);
+                x += advance;
+            }
+        }
+        return new ShapedLine(runs, x);
+    }
+
+    private List<(int Start, int Length, SKTypeface Typeface)> SplitByTypeface(string line, int start, int length, bool bold)
+    {
+        var pieces = new List<(int, int, SKTypeface)>();
+        SKTypeface? current = null;
+        var pieceStart = start;
+        for (var i = start; i < start + length;)
+        {
+            var rune = Rune.GetRuneAt(line, i);
+            var face = Fonts.For(rune, bold);
+            if (current is null) current = face;
+            else if (face != current && !RidesAlong(rune))
+            {
+                pieces.Add((pieceStart, i - pieceStart, current));
+                pieceStart = i;
+                current = face;
+            }
+            i += rune.Utf16SequenceLength;
+        }
+        if (current is not null) pieces.Add((pieceStart, start + length - pieceStart, current));
+        return pieces;
+    }
+
+    // Spaces and combining marks stay with the stretch before them rather than split it.
+    private static bool RidesAlong(Rune r) =>
+        Rune.GetUnicodeCategory(r) is System.Globalization.UnicodeCategory.SpaceSeparator
+            or System.Globalization.UnicodeCategory.NonSpacingMark
+            or System.Globalization.UnicodeCategory.Format;
+
+    private GlyphRun? ShapePiece(string line, int start, int length, SKTypeface typeface, float size, bool bold, bool rtl, float x, out float advance)
+    {
+        using var buffer = new Buffer();
+        buffer.AddUtf16(line, start, length);
+        buffer.Direction = rtl ? Direction.RightToLeft : Direction.LeftToRight;
+        buffer.GuessSegmentProperties();
+        using var font = new SKFont(typeface, size) { Embolden = Fonts.Embolden(typeface, bold) };
+        var result = Fonts.ShaperFor(typeface).Shape(buffer, 0, 0, font);
+        advance = result.Width;
+        if (result.Codepoints.Length == 0) return null;
+        var glyphs = new ushort[result.Codepoints.Length];
+        var points = new SKPoint[glyphs.Length];
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            glyphs[i] = (ushort)result.Codepoints[i];
+            points[i] = new SKPoint(result.Points[i].X + x, result.Points[i].Y);
+        }
+        return new GlyphRun(typeface, font.Embolden, glyphs, points);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Chainfall;
+
+// The offer to double a tile that equals the highest tile ever.
+public sealed partial class LineRenderr
+{
+    public void CheckShow2XPopUp(string result)
+    {
+        if (result != SaveData.instance!.GetMaxNode() || result is "128" or "256") return;
+        counter2X = allNode.Count(tile => tile.Name == result);
+        if ((counter2X == 2 && !isShow2xPopUp) || MaxNodeDeletedByShafer)
+        {
+            Log.Debug("Show2XMenu ");
+            uiManager.StartCoroutine(uiManager.Show2XMenu());
+            isShow2xPopUp = true;
+            MaxNodeDeletedByShafer = false;
+        }
+    }
+}

@@ -1,0 +1,69 @@
+namespace Chainfall;
+
+// Gem awards for new highest tiles, and the booster prices that rise with them.
+public sealed partial class LineRenderr
+{
+    /// <summary>Ladder index of "1024": booster prices rise for each step the highest tile climbs above it.</summary>
+    private const int PriceRiseFrom = 9;
+
+    private const int FirstAwards = 30;
+
+    private static readonly string[] LabelsWithoutAward = ["2", "4", "8", "16", "32", "64", "128", "256"];
+
+    public void UpdatePaidGem(string result)
+    {
+        var save = SaveData.instance!;
+        var tools = Tools.instance!;
+        var maxNode = save.GetMaxNode();
+        var r = tools.getIndexOfElemetInNodeNumbers(result);
+        var m = tools.getIndexOfElemetInNodeNumbers(maxNode);
+        var isNew = r > m && result != maxNode;
+
+        if (LabelsWithoutAward.Contains(result))
+        {
+            if (r > m) RecordHighestTile(save, maxNode, result);
+            return;
+        }
+        if (!isNew) return;
+        if (result is "512" or "1024")
+        {
+            save.SetPaidGem(FirstAwards);
+        }
+        else
+        {
+            canUpdateMin_MaxUp = true;
+            save.SetPaidGem(save.GetPaidGem() + 1);
+        }
+        RecordHighestTile(save, maxNode, result);
+        uiManager.StartCoroutine(uiManager.ShowGemPopup());
+    }
+
+    public void UpdateHummerAndShufeGems(string result)
+    {
+        var save = SaveData.instance!;
+        var tools = Tools.instance!;
+        var r = tools.getIndexOfElemetInNodeNumbers(result);
+        var m = tools.getIndexOfElemetInNodeNumbers(save.GetMaxNode());
+        Log.Debug("resultIndex" + r);
+        Log.Debug("MaxNodeIndex" + m);
+        if (r <= m || r <= PriceRiseFrom) return;
+
+        var d = r - Math.Max(m, PriceRiseFrom);
+        Log.Debug("Deferens" + d);
+        for (var i = 0; i < d; i++)
+        {
+            var step = save.GetLastGemPlusForHummerAndShufe();
+            save.SetNumberGemOfDeleteNode(save.GetNumberGemOfDeleteNode() + step);
+            save.SetNumberGemOfDisplacementNode(save.GetNumberGemOfDisplacementNode() + step);
+            Log.Debug("gemPlus" + step);
+            uiManager.UpdateGemFeature();
+            save.UpdateLastGemPlusForHummerAndShufe();
+        }
+    }
+
+    private static void RecordHighestTile(SaveData save, string oldMaxNode, string result)
+    {
+        save.SetLastMaxNode(oldMaxNode);
+        save.SetMaxNode(result);
+    }
+}

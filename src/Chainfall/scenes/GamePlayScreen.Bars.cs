@@ -1,0 +1,85 @@
+using System.Numerics;
+using Chainfall.Engine;
+using Chainfall.Engine.Animation;
+using Chainfall.Engine.Scenes;
+using Chainfall.Engine.UI;
+
+namespace Chainfall;
+
+// The top bar (pause, running sum, gems) and the booster bar below the board.
+public static partial class GamePlayScreen
+{
+    private const float TopBarY = 872;
+    private const float BoosterBarY = -848;
+
+    private static void BuildTopBar(SceneBuilder b, GameObject canvas, UiManager ui)
+    {
+        ui.allUIInGame = b.CreateRect("InGameUI", canvas, Vector2.Zero, FullScreen);
+
+        var (_, pauseFace) = MakeButton(b, "BtnPause", ui.allUIInGame, new Vector2(-440, TopBarY), new Vector2(140, 140), ScreenArt.Secondary, ui.BtnPouseGame, radius: 38);
+        Icon(b, "Icon", pauseFace, Vector2.Zero, new Vector2(84, 84), ScreenArt.Pause);
+
+        ui.sumNodeLabel = b.CreateRect("SumNodeLabel", canvas, new Vector2(0, TopBarY), new Vector2(440, 150));
+        Word(b, "Caption", ui.sumNodeLabel, new Vector2(0, 52), new Vector2(420, 50), Strings.Score, 38, ScreenArt.Caption);
+        ui.SumNodeText = Label(b, "SumNodeText", ui.sumNodeLabel, new Vector2(0, -14), new Vector2(420, 100), "0", 80, Color.White);
+
+        ui.gemLabel = Box(b, "GemLabel", canvas, new Vector2(370, TopBarY), new Vector2(300, 116), ScreenArt.Well, 58).GameObject;
+        ui.gemTarget = Icon(b, "GemIcon", ui.gemLabel, new Vector2(-98, 0), new Vector2(92, 92), ScreenArt.Gem).GameObject;
+        ui.gem = Label(b, "GemText", ui.gemLabel, new Vector2(42, 0), new Vector2(180, 90), "0", 60, Color.White);
+    }
+
+    private static void BuildBoosterBar(SceneBuilder b, GameObject canvas, UiManager ui)
+    {
+        // The boosters' behaviour comes with the hammer and swap modes; until then the buttons do nothing.
+        ui.gemOfDeleteNode = BoosterButton(b, "BtnHammer", ui.allUIInGame, -222, ScreenArt.HammerButton, ScreenArt.Hammer, Strings.Hammer);
+        ui.gemOfDisplacementNode = BoosterButton(b, "BtnSwap", ui.allUIInGame, 222, ScreenArt.SwapButton, ScreenArt.Swap, Strings.Swap);
+        ui.hummerPanel = BoosterPanel(b, "HummerPanel", canvas, ScreenArt.Hammer, Strings.HammerHint, ScreenArt.HammerButton);
+        ui.swapPanel = BoosterPanel(b, "SwapPanel", canvas, ScreenArt.Swap, Strings.SwapHint, ScreenArt.SwapButton);
+    }
+
+    /// <summary>A booster button showing its icon, its name and its price in gems; returns the price text.</summary>
+    private static Text BoosterButton(SceneBuilder b, string name, GameObject parent, float x, Color color, VectorSprite icon, string key)
+    {
+        var (_, face) = MakeButton(b, name, parent, new Vector2(x, BoosterBarY), new Vector2(400, 168), color, onClick: null);
+        Box(b, "IconWell", face, new Vector2(-118, 0), new Vector2(130, 130), new Color(0, 0, 0, 0.18f), 36);
+        Icon(b, "Icon", face, new Vector2(-118, 0), new Vector2(104, 104), icon);
+        Word(b, "Name", face, new Vector2(58, 36), new Vector2(220, 50), key, 36, Color.White);
+        var price = Label(b, "Price", face, new Vector2(34, -26), new Vector2(150, 70), "0", 58, Color.White);
+        Icon(b, "Gem", face, new Vector2(136, -26), new Vector2(58, 58), ScreenArt.Gem);
+        return price;
+    }
+
+    private static GameObject BoosterPanel(SceneBuilder b, string name, GameObject canvas, VectorSprite icon, string hintKey, Color color)
+    {
+        var panel = Box(b, name, canvas, new Vector2(0, BoosterBarY), new Vector2(1000, 168), ScreenArt.Well, 48).GameObject;
+        Box(b, "IconWell", panel, new Vector2(-400, 0), new Vector2(130, 130), color, 36);
+        Icon(b, "Icon", panel, new Vector2(-400, 0), new Vector2(104, 104), icon);
+        Word(b, "Hint", panel, new Vector2(80, 0), new Vector2(760, 90), hintKey, 48, Color.White);
+        panel.AddComponent<CanvasGroup>();
+        var anim = panel.AddComponent<Animator>();
+        anim.AddState(new AnimationClip("ShowHummerUI", 0.25f)
+            .Track("", AnimProperty.GroupAlpha, (0, 0), (0.25f, 1))
+            .Track("", AnimProperty.PositionY, (0, BoosterBarY - 60), (0.25f, BoosterBarY)));
+        anim.AddState(new AnimationClip("HideHummerUI", 0.4f)
+            .Track("", AnimProperty.GroupAlpha, (0, 1), (0.4f, 0))
+            .Track("", AnimProperty.PositionY, (0, BoosterBarY), (0.4f, BoosterBarY - 60)));
+        panel.AddComponent<PlayOnShow>(p => p.state = "ShowHummerUI");
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The burst that plays where a doubled tile changes; a template copied for every doubling.</summary>
+    private static GameObject BuildDoubleParticle(SceneBuilder b, GameObject canvas)
+    {
+        var particle = b.CreateRect("DoubleParticle", canvas, Vector2.Zero, new Vector2(150, 150));
+        particle.AddComponent<Image>(i => { i.Shape = ImageShape.Ellipse; i.RaycastTarget = false; });
+        var anim = particle.AddComponent<Animator>();
+        anim.AddState(new AnimationClip("ShowDeleteNode2", 0.3f).Track("", AnimProperty.Scale, (0, 0.4f), (0.3f, 1.15f)));
+        anim.AddState(new AnimationClip("HideDeleteNode2", 0.2f).Track("", AnimProperty.Scale, (0, 1.15f), (0.2f, 0.8f)));
+        anim.AddState(new AnimationClip("ChangeTransparent", 0.7f)
+            .Track("", AnimProperty.Scale, (0, 0.8f), (0.7f, 2f))
+            .Track("", AnimProperty.Alpha, (0, 1), (0.7f, 0)));
+        particle.SetActive(false);
+        return particle;
+    }
+}

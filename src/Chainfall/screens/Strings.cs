@@ -1,0 +1,62 @@
+namespace Chainfall;
+
+/// <summary>
+/// Every word the player sees, looked up by key in the table of the current language.
+/// A table may run right to left; texts that show its words follow <see cref="RightToLeft"/>.
+/// </summary>
+public static partial class Strings
+{
+    public const string GameTitle = "game.title";
+    public const string Score = "top.score";
+    public const string Hammer = "booster.hammer";
+    public const string Swap = "booster.swap";
+    public const string HammerHint = "booster.hammer.hint";
+    public const string SwapHint = "booster.swap.hint";
+    public const string NewBestTile = "gem.title";
+    public const string YourReward = "gem.reward";
+    public const string Collect = "gem.collect";
+    public const string NewMaxUpTitle = "maxUp.title";
+    public const string NewMaxUpBody = "maxUp.body";
+    public const string Great = "maxUp.ok";
+    public const string NewMinUpTitle = "minUp.title";
+    public const string NewMinUpBody = "minUp.body";
+    public const string Ok = "common.ok";
+    public const string DoubleTitle = "double.title";
+    public const string DoubleBody = "double.body";
+    public const string DoubleAccept = "double.accept";
+    public const string NoThanks = "double.decline";
+    public const string NoGemTitle = "noGem.title";
+    public const string NoGemBody = "noGem.body";
+    public const string Paused = "pause.title";
+    public const string Resume = "pause.resume";
+    public const string Home = "pause.home";
+    public const string Restart = "pause.restart";
+    public const string Sound = "pause.sound";
+    public const string Vibration = "pause.vibration";
+    public const string RestartTitle = "restart.title";
+    public const string RestartBody = "restart.body";
+    public const string Cancel = "common.cancel";
+    public const string RatingTitle = "rating.title";
+    public const string RatingBody = "rating.body";
+    public const string Submit = "rating.submit";
+    public const string ThanksTitle = "thanks.title";
+    public const string ThanksBody = "thanks.body";
+    public const string Close = "common.close";
+
+    private static StringTable? _current;
+
+    /// <summary>The table in use; the English one until a language is chosen.</summary>
+    public static StringTable Current
+    {
+        get => _current ?? English;
+        set => _current = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static bool RightToLeft => Current.RightToLeft;
+
+    /// <summary>The word for <paramref name="key"/>; a key the table lacks falls back to English, so nothing shows blank.</summary>
+    public static string Get(string key) =>
+        Current.Words.TryGetValue(key, out var word) || English.Words.TryGetValue(key, out word)
+            ? word
+            : throw new KeyNotFoundException($"no word for '{key}'");
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Globalization;
+using Chainfall.Engine;
+using Chainfall.Engine.Animation;
+using Chainfall.Engine.Coroutines;
+using Chainfall.Engine.UI;
+
+namespace Chainfall;
+
+// The offer to double the tile just made, and the doubling.
+public sealed partial class UiManager
+{
+    public IEnumerator Show2XMenu()
+    {
+        yield return new WaitForSeconds(1);
+        musicManager.PlayShow2XPopupAudio();
+        lockScreen.SetActive(true);
+        twoXPopup.SetActive(true);
+        var maxNode = SaveData.instance!.GetMaxNode();
+        ShowLabel(backNode2X, maxNode);
+        ShowLabel(nextNode2X, LabelAt(IndexOf(maxNode) + 1));
+        getGemFor2X.Value = config.getGemFor2X.ToString(CultureInfo.CurrentCulture);
+    }
+
+    public void Hide2XMenu()
+    {
+        musicManager.PlayClickOnBtnAudio();
+        twoXPopup.SetActive(false);
+        lockScreen.SetActive(false);
+    }
+
+    public void BtnOK2X()
+    {
+        musicManager.PlayClickOnBtnAudio();
+        StartCoroutine(Start2X());
+    }
+
+    public IEnumerator Start2X()
+    {
+        var save = SaveData.instance!;
+        var balance = save.GetUserGem();
+        var price = config.getGemFor2X;
+        Hide2XMenu();
+        if (balance < price) yield break;
+        yield return new WaitForSeconds(0.5f);
+
+        Log.Debug("create paricle");
+        var tile = lineRenderr.LastNodeSum!;
+        tile.SetActive(false);
+        var particle = Instantiate(deleteParticle, lineRenderr.canvas);
+        particle.Transform.Position = tile.Transform.Position;
+        particle.SetActive(true);
+        changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
+        var anim = particle.GetComponent<Animator>()!;
+        anim.Play("ShowDeleteNode2");
+        yield return new WaitForSeconds(0.5f);
+
+        anim.Play("HideDeleteNode2");
+        yield return new WaitForSeconds(0.2f);
+
+        anim.Play("ChangeTransparent");
+        Log.Debug("destroy particle");
+        tile.SetActive(true);
+        var doubled = LabelAt(IndexOf(save.GetMaxNode()) + 1);
+        tile.Name = doubled;
+        tile.GetComponent<NodeManager>()!.btnText.Value = doubled;
+        setColorOfNode.SetColorNode(doubled, tile);
+        changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
+        save.SetUserGem(balance - price);
+        // The readout shows the balance that was just paid, not the one before.
+        UpdateGem();
+        lineRenderr.UpdateHummerAndShufeGems(doubled);
+        lineRenderr.UpdatePaidGem(doubled);
+        lineRenderr.UpdateMaxAndMinUP(doubled);
+        lineRenderr.HideAllNodeCorwApartMaxNode();
+        StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
+        lockScreen.SetActive(false);
+        yield return new WaitForSeconds(1);
+
+        Destroy(particle);
+        musicManager.PlaytwoXAudio();
+        Log.Debug("finish Start2X");
+    }
+}

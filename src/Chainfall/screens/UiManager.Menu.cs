@@ -1,0 +1,82 @@
+using Chainfall.Engine;
+
+namespace Chainfall;
+
+// The pause menu, the restart and the sound and vibration toggles.
+public sealed partial class UiManager
+{
+    public const string MenuScene = "Menu";
+
+    public void BtnPouseGame()
+    {
+        pouseMenu.SetActive(true);
+        musicManager.PlayClickOnBtnAudio();
+    }
+
+    public void BtnPlayGame()
+    {
+        pouseMenu.SetActive(false);
+        musicManager.PlayClickOnBtnAudio();
+    }
+
+    public void BtnHome()
+    {
+        musicManager.PlayClickOnBtnAudio();
+        Scenes.LoadScene(MenuScene);
+    }
+
+    public void BtnRest()
+    {
+        restartPopUp.SetActive(true);
+        musicManager.PlayClickOnBtnAudio();
+        pouseMenu.SetActive(false);
+    }
+
+    public void BrnNORestartGame()
+    {
+        restartPopUp.SetActive(false);
+        musicManager.PlayClickOnBtnAudio();
+    }
+
+    /// <summary>Starts the board and the spawn range over; gems, the running sum and the settings stay.</summary>
+    public void BrnOkRestartGame()
+    {
+        restartPopUp.SetActive(false);
+        musicManager.PlayClickOnBtnAudio();
+        var save = SaveData.instance!;
+        save.ResetMaxNode();
+        save.SetPaidGem(30);
+        save.SetMinUp("2");
+        save.SetMaxUp("64");
+        save.SetLastMaxNode("2");
+        save.RestNumberGemOfDeleteNode();
+        save.RestNumberGemOfDisplacementNode();
+        save.ResetLastGemPlusForHummerAndShufe();
+        save.ResetNodeNumbers();
+        Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
+    }
+
+    public void BtnSoundOffOn()
+    {
+        var save = SaveData.instance!;
+        if (save.GetSound() == 1)
+        {
+            save.SetSound(0);
+            BtnSound.Sprite = soundOffSprite;
+            return;
+        }
+        // The click is the first sound the player hears again.
+        musicManager.PlayClickOnBtnAudio();
+        save.SetSound(1);
+        BtnSound.Sprite = soundOnSprite;
+    }
+
+    public void VibreOn_Off()
+    {
+        var save = SaveData.instance!;
+        var on = save.GetVibre() == 0;
+        save.SetVibre(on ? 1 : 0);
+        BtnVibre.Sprite = on ? vibreOnSprite : vibreOffSprite;
+        musicManager.canVibre = on;
+    }
+}

@@ -1,0 +1,26 @@
+using System.Collections;
+using Chainfall.Engine;
+using Chainfall.Engine.Coroutines;
+
+namespace Chainfall;
+
+// When the rating prompt opens: at every (config.rating + 1)-th occasion until the player has rated.
+public sealed partial class UiManager
+{
+    public IEnumerator ShowRatingPopUp()
+    {
+        var save = SaveData.instance!;
+        Log.Debug("GetShowRating" + save.GetShowRating());
+        Log.Debug("SetConditionRating" + save.GetConditionRating());
+        yield return new WaitForSeconds(2);
+        if (save.GetShowRating() == 1) yield break;
+        var c = save.GetConditionRating();
+        if (c < config.rating)
+        {
+            save.SetConditionRating(c + 1);
+            yield break;
+        }
+        save.SetConditionRating(0);
+        ratingPopUp.SetActive(true);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Collections;
+using System.Globalization;
+using Chainfall.Engine;
+using Chainfall.Engine.Coroutines;
+
+namespace Chainfall;
+
+// The gem readouts, the gem popup and the gems flying to the readout.
+public sealed partial class UiManager
+{
+    public void UpdateGem()
+    {
+        var balance = SaveData.instance!.GetUserGem();
+        gem.Value = balance == 0 ? "0" : balance.ToString("#,#", CultureInfo.CurrentCulture);
+    }
+
+    public void UpdateGemFeature()
+    {
+        var save = SaveData.instance!;
+        gemOfDeleteNode.Value = save.GetNumberGemOfDeleteNode().ToString(CultureInfo.CurrentCulture);
+        gemOfDisplacementNode.Value = save.GetNumberGemOfDisplacementNode().ToString(CultureInfo.CurrentCulture);
+    }
+
+    public IEnumerator ShowGemPopup()
+    {
+        var save = SaveData.instance!;
+        var maxNode = save.GetMaxNode();
+        var i = IndexOf(maxNode);
+        ShowLabel(newNode, maxNode);
+        ShowLabel(nextNode, LabelAt(i + 1));
+        ShowLabel(backNode, LabelAt(i - 1));
+        yourReward.Value = "+ " + save.GetPaidGem().ToString(CultureInfo.CurrentCulture);
+        yield return new WaitForSeconds(1);
+        musicManager.PlayHappyParticleAudio();
+        happyParticle.SetActive(true);
+        yield return new WaitForSeconds(1);
+        musicManager.PlayShowNewNodePopUpAudio();
+        gemPopup.SetActive(true);
+        StartCoroutine(StartSaveNodeNumber());
+    }
+
+    public void BtnGetGem()
+    {
+        // A second press while the gems are still flying would pay the award twice.
+        if (moveGem) return;
+        StartCoroutine(StartGetGemAndShowNewMaxUpNode());
+    }
+
+    public void RestGemPos()
+    {
+        moveGem = false;
+        var start = gemFirstPosition.Transform.Position;
+        foreach (var g in gems) g.Transform.Position = start;
+        popUpGetGemMask.Enabled = true;
+    }
+}

@@ -1,0 +1,12 @@
+using System.Reflection;
+
+namespace Chainfall;
+
+/// <summary>The game's application package identifier, as the build wrote it into the assembly.</summary>
+public static class ApplicationPackage
+{
+    public static string Id { get; } =
+        typeof(ApplicationPackage).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "ApplicationPackageId")?.Value
+        ?? throw new InvalidOperationException("the build set no ApplicationPackageId");
+}

@@ -1,0 +1,4 @@
+namespace Chainfall;
+
+/// <summary>The token a review request hands back; it opens the review flow once.</summary>
+public sealed record StoreReviewInfo(string Token);

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Chainfall.Desktop.Tests;
+
+/// <summary>Runs the built desktop program (the project's own output, in the tests' configuration) as a separate process.</summary>
+internal static class DesktopProgram
+{
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    /// <summary>src/Chainfall.Desktop/bin/{configuration}/{framework}/Chainfall.Desktop.dll, found from the tests' own output folder.</summary>
+    public static string DllPath
+    {
+        get
+        {
+            var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var framework = output.Name;
+            var configuration = output.Parent!.Name;
+            for (var dir = output; dir is not null; dir = dir.Parent)
+            {
+                var project = Path.Combine(dir.FullName, "src", "Chainfall.Desktop");
+                if (!File.Exists(Path.Combine(project, "Chainfall.Desktop.csproj"))) continue;
+                var dll = Path.Combine(project, "bin", configuration, framework, "Chainfall.Desktop.dll");
+                if (File.Exists(dll)) return dll;
+                throw new FileNotFoundException($"the desktop program is not built at {dll}");
+            }
+            throw new DirectoryNotFoundException($"no src/Chainfall.Desktop above {output.FullName}");
+        }
+    }
+
+    public static ProgramResult Run(IReadOnlyDictionary<string, string?> environment)
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = "dotnet";
+        var start = new ProcessStartInfo(host)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(DllPath);
+        foreach (var (key, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(key);
+            else start.Environment[key] = value;
+        }
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"Chainfall did not exit within {Limit.TotalSeconds} s; stderr: {stderr.Result}");
+        }
+        process.WaitForExit();
+        return new ProgramResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,113 @@
+using Chainfall.Desktop.Diagnostics;
+using Chainfall.Desktop.Rendering;
+using Chainfall.Engine;
+
+namespace Chainfall.Desktop.Tests;
+
+/// <summary>The real program in a real window under the (virtual) display, judged by its screenshots.</summary>
+[Collection(WindowCollection.Name)]
+public class WindowTests(VirtualDisplay display)
+{
+    // Frame 180 is three seconds in at 60 Hz, more on a slower machine: the start cover has gone by then.
+    private Picture Shoot(TempFolder data, string size, string? scene = null, int frame = 180)
+    {
+        Skip.If(display.Display is null, display.Reason);
+        var png = Path.Combine(data.Path, "shots", "window.png");
+        var result = DesktopProgram.Run(new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_DATA_HOME"] = data.Path,
+            ["CHAINFALL_SCREENSHOT"] = png,
+            ["CHAINFALL_SCREENSHOT_FRAME"] = frame.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["CHAINFALL_WINDOW_SIZE"] = size,
+            ["CHAINFALL_SCENE"] = scene,
+        });
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.True(File.Exists(png), $"no screenshot at {png}\n{result}");
+        return new Picture(png);
+    }
+
+    [SkippableFact]
+    public void The_board_opens_in_a_portrait_window_with_its_coloured_tiles()
+    {
+        using var data = new TempFolder();
+        var shot = Shoot(data, "540x960");
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours > 300, $"only {shot.DistinctColours} colours: blank or flat");
+        var tileColours = config.Default.nodeColors.Take(7).Where(c => shot.Count(c) > 400).ToArray();
+        Assert.True(tileColours.Length >= 3, $"only {tileColours.Length} tile colours on screen");
+
+        var log = File.ReadAllLines(Path.Combine(data.Path, "Chainfall", "chainfall.log"));
+        Assert.Contains(log, l => l.Contains("window 540x960", StringComparison.Ordinal));
+        Assert.True(log.Count(l => l.Contains("no audio device", StringComparison.Ordinal)) <= 1);
+        Assert.True(File.Exists(Path.Combine(data.Path, "Chainfall", "prefs.db")));
+    }
+
+    [SkippableFact]
+    public void A_landscape_window_letterboxes_the_canvas_between_dark_bars()
+    {
+        using var data = new TempFolder();
+        var shot = Shoot(data, "1280x720");
+        // 1080 x 1920 scaled to 720 high is 405 wide, centred: bars of 437.5 pixels on either side.
+        Assert.True(shot.AllIn(0, 0, 430, 720, Renderer.BarColour), shot.Describe(200, 360));
+        Assert.True(shot.AllIn(846, 0, 1280, 720, Renderer.BarColour), shot.Describe(1000, 360));
+        Assert.False(shot.AllIn(440, 0, 840, 720, Renderer.BarColour));
+        Assert.True(config.Default.nodeColors.Take(7).Count(c => shot.Count(c) > 150) >= 3);
+    }
+
+    [SkippableFact]
+    public void Turned_tiles_lines_masks_fades_and_pictures_land_where_the_scene_puts_them()
+    {
+        using var data = new TempFolder();
+        var shot = Shoot(data, "540x960", RenderCheckScene.Name);
+        // The window is half the reference canvas: canvas (x, y), origin at the centre and y up, is at ((540 + x) / 2, (960 - y) / 2).
+        void Expect(float x, float y, Color colour, int tolerance, string what)
+        {
+            var (px, py) = ((int)MathF.Round((540 + x) / 2), (int)MathF.Round((960 - y) / 2));
+            Assert.True(Picture.Near(shot[px, py], colour, tolerance), $"{what}: {shot.Describe(px, py)}, expected {colour}");
+        }
+        var background = RenderCheckScene.Background;
+        var tile = RenderCheckScene.TileColour;
+        Expect(-320, 830, tile, 2, "inside the upright tile's rounded corner");
+        Expect(-290, 760, background, 2, "beside the upright tile");
+        Expect(230, 760, tile, 2, "the point of the tile turned 45 degrees");
+        Expect(-390, 260, Color.FromHex("#6FCF97"), 2, "the circle's centre");
+        Expect(-310, 340, background, 2, "outside the circle, inside its box");
+        Expect(150, 260, Color.White, 8, "the badge's white star");
+        Expect(390, 260, Color.FromHex("#9AD0FF"), 8, "the tinted badge's star");
+        Expect(-200, -420, Color.FromHex("#F2C94C"), 2, "the ellipse inside its mask");
+        Expect(-100, -420, background, 2, "the ellipse beyond its mask, clipped");
+        Expect(200, -380, Color.Lerp(background, Color.White, 0.5f), 3, "the half-faded white panel");
+
+        // The line runs from blue to purple, round at both ends (world units: 192 reference pixels each).
+        var camera = new Camera(192);
+        var (sx, sy) = camera.ToCanvas(-2.3f, -0.9f);
+        Expect(sx, sy, RenderCheckScene.LineStart, 10, "the line's start");
+        (sx, sy) = camera.ToCanvas(2.3f, -1.1f);
+        Expect(sx, sy, RenderCheckScene.LineEnd, 10, "the line's end");
+
+        // Text rows (screen y = (960 - canvas y) / 2): glyphs where each text is aligned, and the long line shrunk into its 400-wide box.
+        Assert.True(BrightIn(shot, 20, 520, 718, 762) > 400, "the right-to-left line is missing");
+        Assert.True(BrightIn(shot, 20, 120, 772, 798) > 100, "the left-aligned text does not start at the left");
+        Assert.Equal(0, BrightIn(shot, 300, 540, 772, 798));
+        Assert.True(BrightIn(shot, 420, 520, 817, 843) > 100, "the right-aligned text does not end at the right");
+        Assert.Equal(0, BrightIn(shot, 0, 240, 817, 843));
+        Assert.True(BrightIn(shot, 170, 370, 862, 885) > 50, "the shrunk line is missing");
+        Assert.Equal(0, BrightIn(shot, 0, 168, 862, 885) + BrightIn(shot, 372, 540, 862, 885));
+    }
+
+    private static int BrightIn(Picture shot, int x0, int x1, int y0, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+            if (shot[x, y] is { Red: > 200, Green: > 200, Blue: > 200 }) n++;
+        return n;
+    }
+
+    private sealed record Camera(float PixelsPerUnit)
+    {
+        public (float X, float Y) ToCanvas(float worldX, float worldY) => (worldX * PixelsPerUnit, worldY * PixelsPerUnit);
+    }
+}

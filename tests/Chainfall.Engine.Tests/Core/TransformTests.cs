@@ -1,0 +1,153 @@
+using System.Numerics;
+using Chainfall.Engine.Tests.Support;
+
+namespace Chainfall.Engine.Tests.Core;
+
+[Collection("Scenes")]
+public class TransformTests
+{
+    // Parent chain: grandparent, then parent, then the child at local (1, 0).
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 0f, 1f, 1f, 0f)]          // nothing: the local point
+    [InlineData(3f, 2f, 0f, 1f, 0f, 1f, 4f, 2f)]          // moved
+    [InlineData(0f, 0f, 90f, 1f, 0f, 1f, 0f, 1f)]         // rotated a quarter turn
+    [InlineData(0f, 0f, 0f, 2f, 0f, 3f, 6f, 0f)]          // both scaled
+    [InlineData(5f, 0f, 90f, 2f, 90f, 1f, 3f, 0f)]        // two quarter turns: pointing back along -x
+    public void World_position_follows_the_parent_chain(float gx, float gy, float gRot, float gScale, float pRot, float pScale, float wx, float wy)
+    {
+        Transform child = null!;
+        using var host = TestScene.Start(b =>
+        {
+            var g = b.Create("g");
+            g.Transform.LocalPosition = new Vector3(gx, gy, 0);
+            g.Transform.LocalRotation = gRot;
+            g.Transform.LocalScale = new Vector3(gScale, gScale, 1);
+            var p = b.Create("p", g);
+            p.Transform.LocalRotation = pRot;
+            p.Transform.LocalScale = new Vector3(pScale, pScale, 1);
+            child = b.Create("c", p).Transform;
+            child.LocalPosition = new Vector3(1, 0, 0);
+        });
+
+        AssertNear(new Vector2(wx, wy), child.Position);
+        Assert.Equal(gRot + pRot, child.Rotation, 3);
+        Assert.Equal(gScale * pScale, child.LossyScale.X, 3);
+    }
+
+    [Fact]
+    public void Setting_the_world_position_under_a_turned_scaled_parent_lands_there()
+    {
+        Transform child = null!;
+        using var host = TestScene.Start(b =>
+        {
+            var p = b.Create("p");
+            p.Transform.LocalPosition = new Vector3(2, -1, 0);
+            p.Transform.LocalRotation = 30;
+            p.Transform.LocalScale = new Vector3(2, 0.5f, 1);
+            child = b.Create("c", p).Transform;
+        });
+        child.Position = new Vector3(-4, 7, 0);
+        AssertNear(new Vector2(-4, 7), child.Position);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetParent_keeps_world_values_or_local_values(bool worldPositionStays)
+    {
+        Transform child = null!, from = null!, to = null!;
+        using var host = TestScene.Start(b =>
+        {
+            from = b.Create("from").Transform;
+            from.LocalPosition = new Vector3(1, 1, 0);
+            from.LocalScale = new Vector3(2, 2, 1);
+            to = b.Create("to").Transform;
+            to.LocalPosition = new Vector3(-3, 0, 0);
+            to.LocalRotation = 90;
+            to.LocalScale = new Vector3(0.5f, 0.5f, 1);
+            child = b.Create("c", from.GameObject).Transform;
+            child.LocalPosition = new Vector3(1, 0, 0);
+            child.LocalRotation = 10;
+        });
+        var world = child.Position;
+        var local = child.LocalPosition;
+
+        child.SetParent(to, worldPositionStays);
+
+        Assert.Same(to, child.Parent);
+        Assert.Same(child, to.GetChild(to.ChildCount - 1));
+        Assert.Equal(0, from.ChildCount);
+        if (worldPositionStays)
+        {
+            AssertNear(new Vector2(world.X, world.Y), child.Position);
+            Assert.Equal(10f, child.Rotation, 3);
+            Assert.Equal(2f, child.LossyScale.X, 3);
+        }
+        else
+        {
+            Assert.Equal(local, child.LocalPosition);
+            Assert.Equal(100f, child.Rotation, 3);
+            Assert.Equal(0.5f, child.LossyScale.X, 3);
+        }
+    }
+
+    [Fact]
+    public void SetParent_takes_the_active_state_of_the_new_parent()
+    {
+        var journal = new Journal();
+        GameObject child = null!, hiddenParent = null!;
+        using var host = TestScene.Start(b =>
+        {
+            hiddenParent = b.Create("hidden");
+            hiddenParent.SetActive(false);
+            child = b.Create("c");
+            child.AddComponent<Probe>().Set(journal, "c");
+        });
+        child.Transform.SetParent(hiddenParent.Transform);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        Assert.Equal("OnDisable", journal.Of("c")[^1]);
+        child.Transform.SetParent(null);
+        Assert.True(child.ActiveInHierarchy);
+        Assert.Equal("OnEnable", journal.Of("c")[^1]);
+    }
+
+    [Fact]
+    public void A_transform_cannot_become_its_own_ancestor()
+    {
+        GameObject top = null!, below = null!;
+        using var host = TestScene.Start(b =>
+        {
+            top = b.Create("top");
+            below = b.Create("below", b.Create("middle", top));
+        });
+        Assert.Throws<InvalidOperationException>(() => top.Transform.SetParent(below.Transform));
+        Assert.Null(top.Parent);
+    }
+
+    [Theory]
+    [InlineData(0, "b,a,c")]
+    [InlineData(2, "a,c,b")]
+    [InlineData(99, "a,c,b")]
+    [InlineData(-5, "b,a,c")]
+    public void Sibling_index_moves_a_child_among_its_siblings(int index, string order)
+    {
+        GameObject parent = null!, b1 = null!;
+        using var host = TestScene.Start(b =>
+        {
+            parent = b.Create("p");
+            b.Create("a", parent);
+            b1 = b.Create("b", parent);
+            b.Create("c", parent);
+        });
+        b1.Transform.SiblingIndex = index;
+        Assert.Equal(order, string.Join(",", parent.Transform.Children.Select(c => c.GameObject.Name)));
+        Assert.Equal(order.Split(',').ToList().IndexOf("b"), b1.Transform.SiblingIndex);
+    }
+
+    private static void AssertNear(Vector2 expected, Vector3 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 3);
+        Assert.Equal(expected.Y, actual.Y, 3);
+    }
+}
