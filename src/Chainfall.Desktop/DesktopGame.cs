@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Chainfall.Desktop.Audio;
 using Chainfall.Desktop.Diagnostics;
 using Chainfall.Desktop.Platform;
@@ -7,7 +9,6 @@ using Chainfall.Engine;
 using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Platform;
 using Chainfall.Engine.Prefs;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -47,12 +48,21 @@ internal static class DesktopGame
             ScreenWidth = window.Width,
             ScreenHeight = window.Height,
         });
+        // Ctrl+C in a terminal, or a polite kill, closes the game the way the window's close button does.
+        var stop = new StrongBox<bool>();
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stop.Value, true);
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts.FamilyName}, sound {(audio.IsReady ? "on" : "off")}");
         using var renderer = new Renderer(new TextShaper(fonts));
         try
         {
             runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
-            return Loop(runtime, window, renderer, hooks, log);
+            return Loop(runtime, window, renderer, hooks, log, stop);
         }
         finally
         {
@@ -60,20 +70,11 @@ internal static class DesktopGame
         }
     }
 
-    private static int Loop(Runtime runtime, GameWindow window, Renderer renderer, TestHooks hooks, Log log)
+    private static int Loop(Runtime runtime, GameWindow window, Renderer renderer, TestHooks hooks, Log log, StrongBox<bool> stop)
     {
-        // Ctrl+C in a terminal, or a polite kill, closes the game the way the window's close button does.
-        var stop = false;
-        void Stop(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            stop = true;
-        }
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         var input = new InputReader();
         var frame = 0;
-        while (!window.ShouldClose && !Volatile.Read(ref stop))
+        while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
             var pointer = input.Read();
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();

@@ -29,6 +29,13 @@ internal static class DesktopProgram
 
     public static ProgramResult Run(IReadOnlyDictionary<string, string?> environment)
     {
+        using var process = Start(environment);
+        return WaitForExit(process);
+    }
+
+    /// <summary>Starts the program with the given changes to the environment (null removes a variable).</summary>
+    public static Process Start(IReadOnlyDictionary<string, string?> environment)
+    {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = "dotnet";
         var start = new ProcessStartInfo(host)
@@ -44,7 +51,11 @@ internal static class DesktopProgram
             if (value is null) start.Environment.Remove(key);
             else start.Environment[key] = value;
         }
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    public static ProgramResult WaitForExit(Process process)
+    {
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))

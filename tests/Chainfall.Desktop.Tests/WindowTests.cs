@@ -97,6 +97,38 @@ public class WindowTests(VirtualDisplay display)
         Assert.Equal(0, BrightIn(shot, 0, 168, 862, 885) + BrightIn(shot, 372, 540, 862, 885));
     }
 
+    [SkippableFact]
+    public void A_terminate_signal_closes_the_game_like_its_close_button()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "signals are a Linux matter here");
+        Skip.If(display.Display is null, display.Reason);
+        using var data = new TempFolder();
+        using var process = DesktopProgram.Start(new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_DATA_HOME"] = data.Path,
+        });
+        var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
+        // The window line is logged once the window is open and the signals are handled.
+        var opened = SpinWait.SpinUntil(() => process.HasExited || (File.Exists(log) && ReadShared(log).Contains("window ", StringComparison.Ordinal)),
+            DesktopProgram.Limit);
+        Assert.True(opened && !process.HasExited, "the window did not open");
+        Assert.Equal(0, Kill(process.Id, 15));
+        var result = DesktopProgram.WaitForExit(process);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.DoesNotContain("[Error]", result.StandardError, StringComparison.Ordinal);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
     private static int BrightIn(Picture shot, int x0, int x1, int y0, int y1)
     {
         var n = 0;

@@ -8,6 +8,7 @@ internal sealed class InputReader
 {
     private readonly List<string> _keys = new();
     private readonly List<KeyboardKey> _raw = new();
+    private bool _wasHeld;
 
     /// <summary>Keys pressed this frame, by raylib's code, for the host's own shortcuts.</summary>
     public IReadOnlyList<KeyboardKey> RawKeys => _raw;
@@ -22,13 +23,23 @@ internal sealed class InputReader
             _raw.Add(key);
             if (KeyNames.Of(key) is { } name && !_keys.Contains(name)) _keys.Add(name);
         }
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var (pressed, released) = PointerEdges(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), _wasHeld);
+        _wasHeld = held;
         return new InputFrame
         {
             PointerPosition = Raylib.GetMousePosition(),
-            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
-            PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
-            PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            PointerHeld = held,
+            PointerPressed = pressed,
+            PointerReleased = released,
             KeysPressed = _keys.Count > 0 ? _keys.ToArray() : null,
         };
     }
+
+    /// <summary>
+    /// A press and release that fall between two frames (a touchpad tap, a quick click) reach us as a
+    /// release alone: the pointer was never seen down. Report the press too, so the click is not lost.
+    /// </summary>
+    internal static (bool Pressed, bool Released) PointerEdges(bool pressed, bool released, bool wasHeld) =>
+        (pressed || (released && !wasHeld), released);
 }

@@ -24,6 +24,7 @@ internal sealed class Renderer : IDisposable
     private readonly ShapeTextures _shapes = new();
     private readonly SpriteTextures _sprites = new();
     private readonly TextRenderer _texts;
+    private readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
     private PixelRect _scissor;
     private bool _scissorOn;
 
@@ -43,7 +44,12 @@ internal sealed class Renderer : IDisposable
             if (clip.IsEmpty) continue;
             SetScissor(clip);
             try { DrawItem(item, worldToScreen); }
-            catch (Exception e) { runtime.Log.Exception(e, $"drawing '{item.Target.GameObject?.Name}'"); }
+            catch (Exception e) when (_failed.Add(item.Target))
+            {
+                // Logged once per thing: a fault that repeats every frame must not flood the log.
+                runtime.Log.Exception(e, $"drawing '{item.Target.GameObject?.Name}'");
+            }
+            catch (Exception) { /* already logged */ }
         }
         if (_scissorOn) Raylib.EndScissorMode();
         _scissorOn = false;

@@ -14,6 +14,9 @@ namespace Chainfall.Desktop.Text;
 internal sealed class TextRenderer : IDisposable
 {
     private const float MeasureSize = 100f;
+
+    /// <summary>Largest texture side a text is rasterised at; beyond it the texture is drawn enlarged.</summary>
+    private const float MaxTextureSide = 4000f;
     private readonly TextShaper _shaper;
     private readonly LruCache<MeasureKey, float> _widths = new(2048, 600, static _ => { });
     private readonly LruCache<TextKey, TextTexture> _textures = new(768, 60, static t => Gpu.Release(t.Texture));
@@ -28,12 +31,15 @@ internal sealed class TextRenderer : IDisposable
         var pixelsPerUnit = quad.Height / rect.Size.Y;
         var size = text.FontSize * pixelsPerUnit;
         if (size < 1f) return;
+        var widthAtMeasure = Width(text);
         if (text.ShrinkToFit && quad.Width > 0)
         {
-            var width = Width(text) * size / MeasureSize;
+            var width = widthAtMeasure * size / MeasureSize;
             if (width > quad.Width) size *= quad.Width / width;
         }
-        var bucket = SizeBuckets.Text(size);
+        var lines = 1 + text.Value.Count(c => c == '\n');
+        var largest = Math.Min(MaxTextureSide / (1.3f * lines), MaxTextureSide * MeasureSize / Math.Max(1f, widthAtMeasure));
+        var bucket = SizeBuckets.Text(Math.Min(size, largest));
         var key = new TextKey(text.Value, bucket, text.Bold, text.RightToLeft, text.Alignment);
         var entry = _textures.GetOrAdd(key, Rasterize);
         var k = size / entry.Size;
