@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Chainfall.Desktop.Tests;
+
+/// <summary>Real X input through xdotool: the pointer as a player moves it.</summary>
+internal sealed class X11Input(string display)
+{
+    public static bool Available => FindOnPath("xdotool") is not null;
+
+    /// <summary>Top-left corner of the game's window on the display.</summary>
+    public (int X, int Y) WindowOrigin()
+    {
+        var id = Run("search", "--sync", "--name", "^Chainfall$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var geometry = Run("getwindowgeometry", "--shell", id);
+        int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"));
+    }
+
+    public void MoveTo(int x, int y) => Run("mousemove", "--sync", I(x), I(y));
+
+    public void Down() => Run("mousedown", "1");
+
+    public void Up() => Run("mouseup", "1");
+
+    private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private string Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(20_000)) { p.Kill(); throw new TimeoutException($"xdotool {string.Join(' ', args)} hung"); }
+        if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
+        return output;
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
+}
