@@ -21,6 +21,7 @@ public sealed class HeadlessHost : IDisposable
         _options = options ?? new HeadlessOptions();
         Preferences = _options.Preferences ?? new MemoryPreferenceStore();
         var log = new Log { KeepLines = true };
+        log.AddSink(new ConsoleLogSink());
         Runtime = new Runtime(new RuntimeOptions
         {
             Scenes = scenes,
