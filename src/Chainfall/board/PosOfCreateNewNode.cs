@@ -9,6 +9,7 @@ public sealed class PosOfCreateNewNode : Component
 {
     public int countOfCreateNode;
     public Text txt = null!;
+    private int _shown;
 
     public override void Update() => settext();
 
@@ -17,5 +18,11 @@ public sealed class PosOfCreateNewNode : Component
         if (other.GetComponent<DistroyShiftTag>() is not null) countOfCreateNode++;
     }
 
-    public void settext() => txt.Value = countOfCreateNode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void settext()
+    {
+        // Called every frame: only make a new text when the count changed.
+        if (_shown == countOfCreateNode && txt.Value.Length > 0) return;
+        _shown = countOfCreateNode;
+        txt.Value = countOfCreateNode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }
