@@ -17,8 +17,14 @@ public sealed class Animator : Component
 
     public IReadOnlyDictionary<string, AnimationClip> States => _states;
 
-    /// <summary>Every state played, in order: what tests look at.</summary>
+    /// <summary>How many plays <see cref="PlayedStates"/> remembers; a long game must not grow it without end.</summary>
+    public const int PlayHistoryLength = 64;
+
+    /// <summary>The most recent states played, oldest first: what tests look at.</summary>
     public IReadOnlyList<string> PlayedStates => _played;
+
+    /// <summary>The state played last, whether or not it is still running.</summary>
+    public string? LastPlayedState => _played.Count > 0 ? _played[^1] : null;
 
     public string? CurrentState => _current?.Name;
 
@@ -37,13 +43,12 @@ public sealed class Animator : Component
             Log.Warning($"Animator on '{GameObject.Name}' has no state '{state}'");
             return;
         }
+        if (_played.Count == PlayHistoryLength) _played.RemoveAt(0);
         _played.Add(state);
         _current = clip;
         _time = 0;
         Apply(clip, 0);
     }
-
-    public void StopPlayback() => _current = null;
 
     // A copy gets its own table of states.
     protected internal override void OnCloned() => _states = new Dictionary<string, AnimationClip>(_states);

@@ -33,11 +33,8 @@ public sealed class HeadlessHost : IDisposable
             TimeZone = _options.TimeZone ?? TimeZoneInfo.Utc,
         });
         Pointer = new HeadlessPointer(Runtime);
-        Current = this;
     }
 
-    /// <summary>The host most recently created; game code that keeps class-level instances runs one host at a time.</summary>
-    public static HeadlessHost? Current { get; private set; }
 
     public Runtime Runtime { get; }
 
@@ -96,6 +93,5 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime.Scenes.UnloadAll();
         (Preferences as IDisposable)?.Dispose();
-        if (Current == this) Current = null;
     }
 }

@@ -26,7 +26,6 @@ public sealed class SceneManager
     /// <summary>Counts loads; objects remember the load they were built in.</summary>
     internal int Generation { get; private set; }
 
-    public bool IsLoadPending => _pending is not null;
 
     public void LoadScene(string name)
     {
@@ -49,10 +48,7 @@ public sealed class SceneManager
     {
         if (_pending is not { } index) return;
         _pending = null;
-        _runtime.DestroyAllRoots();
-        _runtime.Coroutines.Clear();
-        _runtime.Physics.Clear();
-        _runtime.EventSystem.Reset();
+        TearDown();
         Generation++;
         ActiveSceneBuildIndex = index;
         var builder = new SceneBuilder(_runtime);
@@ -67,9 +63,15 @@ public sealed class SceneManager
     public void UnloadAll()
     {
         _pending = null;
+        TearDown();
+        ActiveSceneBuildIndex = -1;
+    }
+
+    private void TearDown()
+    {
         _runtime.DestroyAllRoots();
         _runtime.Coroutines.Clear();
         _runtime.Physics.Clear();
-        ActiveSceneBuildIndex = -1;
+        _runtime.EventSystem.Reset();
     }
 }

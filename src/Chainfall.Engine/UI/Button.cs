@@ -10,13 +10,10 @@ public sealed class Button : Component
     /// <summary>Held down by the pointer right now (the window darkens it).</summary>
     public bool IsPressed { get; internal set; }
 
-    public int ClickCount { get; private set; }
-
     /// <summary>Runs the click action as the pointer would; an exception is logged and ends only the click.</summary>
     public void Click()
     {
         if (!Interactable || !IsActiveAndEnabled) return;
-        ClickCount++;
         var action = OnClick;
         if (action is null) return;
         Runtime.Call($"button '{GameObject.Name}'", action);

@@ -171,10 +171,7 @@ public sealed partial class LineRenderr
     // Asked for every frame of the flight: start the state once and let it run rather than restart it each frame.
     private static void KeepPlaying(GameObject obj, string state)
     {
-        var animator = obj.GetComponent<Animator>();
-        if (animator is null) return;
-        var played = animator.PlayedStates;
-        if (played.Count == 0 || played[^1] != state) animator.Play(state);
+        if (obj.GetComponent<Animator>() is { } animator && animator.LastPlayedState != state) animator.Play(state);
     }
 
     private static float Lerp(float a, float b, float f) => a + (b - a) * Math.Clamp(f, 0f, 1f);

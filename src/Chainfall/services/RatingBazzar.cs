@@ -9,16 +9,6 @@ public sealed class RatingBazzar : Component
     /// <summary>The machine the game runs on; set when the scene is built.</summary>
     public PlatformServices Platform { get; set; } = Vibre.Platform;
 
-    public void RateUs()
-    {
-        try
-        {
-            StoreIntent.Open(Platform, "ACTION_EDIT", "bazaar://details?id=" + ApplicationPackage.Id, "com.farsitel.bazaar");
-        }
-        catch (Exception)
-        {
-            // The player is not told: the prompt simply ends.
-            Log.Debug("error in bazzar rating");
-        }
-    }
+    public void RateUs() =>
+        StoreIntent.TryOpen(Platform, Log, "error in bazzar rating", "ACTION_EDIT", "bazaar://details?id=" + ApplicationPackage.Id, "com.farsitel.bazaar");
 }

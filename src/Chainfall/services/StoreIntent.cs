@@ -1,3 +1,4 @@
+using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Platform;
 
 namespace Chainfall;
@@ -5,8 +6,15 @@ namespace Chainfall;
 /// <summary>Opens a store app on the game's page through an Android intent.</summary>
 internal static class StoreIntent
 {
+    /// <summary>Opens the store page; any failure is only logged, since the player is not told.</summary>
+    public static void TryOpen(PlatformServices platform, Log log, string failureLine, string actionField, string uri, string storePackage)
+    {
+        try { Open(platform, actionField, uri, storePackage); }
+        catch (Exception) { log.Debug(failureLine); }
+    }
+
     /// <exception cref="InvalidOperationException">There is no Java runtime or no host activity.</exception>
-    public static void Open(PlatformServices platform, string actionField, string uri, string storePackage)
+    private static void Open(PlatformServices platform, string actionField, string uri, string storePackage)
     {
         var java = platform.Java ?? throw new InvalidOperationException("no Java runtime on this machine");
         using var intentClass = java.FindClass("android.content.Intent");
