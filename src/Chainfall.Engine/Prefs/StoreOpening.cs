@@ -137,5 +137,9 @@ internal static class StoreOpening
     internal static void WarnInMemory(Log log, string path, string what, Exception e) =>
         log.Warning($"Preferences file '{path}' {what} ({Describe(e)}); preferences are kept in memory for the rest of this run.");
 
-    internal static string Describe(Exception e) => $"{e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}";
+    internal static string Describe(Exception e)
+    {
+        var message = e.Message.ReplaceLineEndings(" ");
+        return $"{e.GetType().Name}: {(message.Length <= 240 ? message : message[..240] + "...")}";
+    }
 }
