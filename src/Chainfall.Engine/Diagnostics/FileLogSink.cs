@@ -22,7 +22,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _clock = utcClock ?? (() => DateTime.UtcNow);
         try
         {
-            PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!, out _);
+            PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
             Rotate(path, kept);
             var options = PrivateFiles.CreateOptions(FileMode.Create, FileAccess.Write, FileShare.Read);
             _writer = new StreamWriter(new FileStream(path, options)) { AutoFlush = true };

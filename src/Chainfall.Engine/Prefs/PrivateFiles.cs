@@ -16,9 +16,13 @@ public static class PrivateFiles
     /// </summary>
     public static void CreateFolder(string folder, out string? movedAside)
     {
-        movedAside = null;
-        if (File.Exists(folder))
-            movedAside = DamagedFiles.MoveAside(folder);
+        movedAside = File.Exists(folder) ? DamagedFiles.MoveAside(folder) : null;
+        CreateFolder(folder);
+    }
+
+    /// <summary>Creates <paramref name="folder"/> (owner only) unless it exists; throws when it cannot be made.</summary>
+    public static void CreateFolder(string folder)
+    {
         if (Directory.Exists(folder))
         {
             Restrict(folder, FolderMode);
