@@ -47,6 +47,7 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
             return;
         }
         _writer = new PreferenceWriter(disk, e => StoreOpening.WarnInMemory(_log, Path, "cannot be written", e));
+        WarmUp();
     }
 
     /// <summary>The file's path (full when it could be resolved).</summary>
@@ -130,6 +131,18 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
         change.ApplyTo(_values);
         if (IsPersistent) _writer!.Add(change);
         Record(start);
+    }
+
+    // Compiles the path a change takes while the game is still starting, so the first change in play does not pay for it.
+    private static void WarmUp()
+    {
+        var pending = new PendingWrites();
+        var change = PreferenceChange.Int("", 0);
+        change.ApplyTo(new MemoryPreferenceStore());
+        pending.Add(change);
+        pending.PutBack(pending.Take());
+        _ = pending.IsEmpty;
+        _ = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp());
     }
 
     private void Record(long start)

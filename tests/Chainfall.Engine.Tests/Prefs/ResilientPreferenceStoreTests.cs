@@ -1,10 +1,12 @@
 using System.Text;
 using Chainfall.Engine.Prefs;
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using Xunit.Abstractions;
 
 namespace Chainfall.Engine.Tests.Prefs;
 
-public sealed class ResilientPreferenceStoreTests : IDisposable
+public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly TimeSpan Written = TimeSpan.FromSeconds(10);
 
@@ -166,12 +168,31 @@ public sealed class ResilientPreferenceStoreTests : IDisposable
 
         Assert.True(store.Flush(Written));
         // Every call above ran while another process held the file for longer than its busy timeout.
+        output.WriteLine($"longest call while locked: {store.LongestCall.TotalMilliseconds:F3} ms");
         Assert.True(store.LongestCall < TimeSpan.FromMilliseconds(50), $"a call took {store.LongestCall.TotalMilliseconds:F2} ms");
         Assert.Equal(199L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
         Assert.Equal("2,199", Scalar(other, "SELECT text_value FROM prefs WHERE key = 'nodeNumbers';"));
         Assert.Equal(0L, Scalar(other, "SELECT count(*) FROM prefs WHERE key = 'fromLastRun';"));
         Assert.True(store.IsPersistent);
         Assert.Empty(_log.Warnings);
+    }
+
+    [Fact]
+    public void A_change_reaches_the_file_while_the_store_is_still_open()
+    {
+        using var store = PreferenceStores.Open(DbPath, _log.Log);
+        using var other = Connect(DbPath);
+        var latencies = new List<double>();
+        for (var i = 0; i < 20; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            store.SetInt("userGem", i);
+            Assert.True(store.Flush(Written));
+            latencies.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            Assert.Equal((long)i, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
+        }
+        latencies.Sort();
+        output.WriteLine($"set to file: median {latencies[10]:F2} ms, worst {latencies[^1]:F2} ms; longest call {store.LongestCall.TotalMilliseconds:F3} ms");
     }
 
     [Fact]
