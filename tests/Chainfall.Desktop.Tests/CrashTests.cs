@@ -101,21 +101,13 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
         });
         try
         {
-            var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
-            Assert.True(SpinWait.SpinUntil(() => process.HasExited || Read(log).Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
-                "the window did not open");
-            Assert.False(process.HasExited, "the game closed by itself");
+            RunningGame.WaitForWindow(process, data.Path);
             // Past the start cover and the start-up clearing's touch lock.
             Thread.Sleep(3000);
 
             var input = new X11Input(display);
             var origin = input.WindowOrigin();
-            (int, int) Screen(int cell)
-            {
-                // The window shows the 1080 x 1920 canvas at half size; canvas y points up.
-                var c = GamePlayScene.BoardCentre + GamePlayScene.CellPosition(cell) * GamePlayScene.BoardScale;
-                return (origin.X + (int)MathF.Round((540 + c.X) / 2), origin.Y + (int)MathF.Round((960 - c.Y) / 2));
-            }
+            (int, int) Screen(int cell) => RunningGame.CellOnScreen(origin, cell);
             var (x, y) = Screen(Chain[0]);
             input.MoveTo(x, y);
             input.Down();
@@ -135,7 +127,7 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
             Thread.Sleep(250);
             input.Up();
             Thread.Sleep(killAfter);
-            Assert.Equal(0, Signal(process.Id, 9));
+            Assert.Equal(0, RunningGame.Signal(process.Id, 9));
             process.WaitForExit();
         }
         finally
@@ -177,14 +169,4 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
         if (!Chain[..^1].Any(c => c % 5 == column)) return label == board[cell];
         return row == 0 ? SpawnRange.Contains(label) : label == board[cell - 5];
     }
-
-    private static string Read(string path)
-    {
-        if (!File.Exists(path)) return "";
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Signal(int pid, int signal);
 }

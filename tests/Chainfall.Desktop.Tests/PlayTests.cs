@@ -29,21 +29,13 @@ public class PlayTests(VirtualDisplay display)
             ["XDG_DATA_HOME"] = data.Path,
             ["CHAINFALL_WINDOW_SIZE"] = "540x960",
         });
-        var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
-        Assert.True(SpinWait.SpinUntil(() => process.HasExited || Read(log).Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
-            "the window did not open");
-        Assert.False(process.HasExited, "the game closed by itself");
+        RunningGame.WaitForWindow(process, data.Path);
         // Past the start cover and the start-up clearing's touch lock.
         Thread.Sleep(3000);
 
         var input = new X11Input(display.Display!);
         var origin = input.WindowOrigin();
-        (int, int) Screen(int cell)
-        {
-            // The window shows the 1080 x 1920 canvas at half size; canvas y points up.
-            var c = GamePlayScene.BoardCentre + GamePlayScene.CellPosition(cell) * GamePlayScene.BoardScale;
-            return (origin.X + (int)MathF.Round((540 + c.X) / 2), origin.Y + (int)MathF.Round((960 - c.Y) / 2));
-        }
+        (int, int) Screen(int cell) => RunningGame.CellOnScreen(origin, cell);
         var (x0, y0) = Screen(0);
         var (x1, y1) = Screen(1);
         input.MoveTo(x0, y0);
@@ -59,7 +51,7 @@ public class PlayTests(VirtualDisplay display)
         // The merge, the refill and the save at rest take about two seconds.
         Thread.Sleep(4000);
 
-        Assert.Equal(0, Kill(process.Id, 15));
+        Assert.Equal(0, RunningGame.Signal(process.Id, 15));
         var result = DesktopProgram.WaitForExit(process);
         Assert.True(result.ExitCode == 0, result.ToString());
 
@@ -71,14 +63,4 @@ public class PlayTests(VirtualDisplay display)
         Assert.Contains(after[0], SpawnRange);
         Assert.Equal(board.Skip(2), after.Skip(2));
     }
-
-    private static string Read(string path)
-    {
-        if (!File.Exists(path)) return "";
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
 }

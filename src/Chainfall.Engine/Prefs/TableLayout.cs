@@ -13,29 +13,26 @@ internal static class TableLayout
     /// <summary><see cref="None"/> or <see cref="Ours"/>; throws <see cref="DamagedStoreException"/> for a foreign layout.</summary>
     public static int Read(SqliteConnection connection)
     {
-        var tables = new List<string>();
-        using (var list = connection.CreateCommand())
-        {
-            list.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%';";
-            using var reader = list.ExecuteReader();
-            while (reader.Read())
-                tables.Add(reader.GetString(0));
-        }
+        var tables = Names(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%';");
         if (tables.Count == 0)
             return None;
         if (!tables.Contains("prefs"))
             throw new DamagedStoreException($"the file holds other tables ({string.Join(", ", tables)}) and no preferences");
 
-        var columns = new List<string>();
-        using (var info = connection.CreateCommand())
-        {
-            info.CommandText = "SELECT name FROM pragma_table_info('prefs');";
-            using var reader = info.ExecuteReader();
-            while (reader.Read())
-                columns.Add(reader.GetString(0));
-        }
+        var columns = Names(connection, "SELECT name FROM pragma_table_info('prefs');");
         if (!Columns.All(columns.Contains))
             throw new DamagedStoreException($"its preferences table has the columns ({string.Join(", ", columns)})");
         return Ours;
+    }
+
+    private static List<string> Names(SqliteConnection connection, string sql)
+    {
+        var names = new List<string>();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            names.Add(reader.GetString(0));
+        return names;
     }
 }
