@@ -156,6 +156,9 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
 
         using var store = PreferenceStores.Open(DbPath, _log.Log);
         Assert.Equal("kept", store.GetString("fromLastRun"));
+        store.SetString("setOnce", "first");
+        // The writer takes that change and waits on the lock; what comes next must not push it out.
+        Thread.Sleep(100);
         for (var i = 0; i < 200; i++)
         {
             store.SetInt("userGem", i);
@@ -163,7 +166,8 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
             Assert.Equal(i, store.GetInt("userGem"));
         }
         store.DeleteKey("fromLastRun");
-        Assert.False(store.Flush(TimeSpan.FromMilliseconds(300)));
+        // Held past the writer's busy timeout (2 s), so its first try gives up and the change must wait its turn.
+        Assert.False(store.Flush(TimeSpan.FromSeconds(2.5)));
         lockHeld.Rollback();
 
         Assert.True(store.Flush(Written));
@@ -173,6 +177,7 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
         Assert.Equal(199L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
         Assert.Equal("2,199", Scalar(other, "SELECT text_value FROM prefs WHERE key = 'nodeNumbers';"));
         Assert.Equal(0L, Scalar(other, "SELECT count(*) FROM prefs WHERE key = 'fromLastRun';"));
+        Assert.Equal("first", Scalar(other, "SELECT text_value FROM prefs WHERE key = 'setOnce';"));
         Assert.True(store.IsPersistent);
         Assert.Empty(_log.Warnings);
     }
@@ -193,6 +198,23 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
         }
         latencies.Sort();
         output.WriteLine($"set to file: median {latencies[10]:F2} ms, worst {latencies[^1]:F2} ms; longest call {store.LongestCall.TotalMilliseconds:F3} ms");
+    }
+
+    [Fact]
+    public void Closing_a_store_that_stays_locked_says_what_was_not_saved()
+    {
+        using (var earlier = PreferenceStores.Open(DbPath, _log.Log))
+            earlier.SetInt("userGem", 1);
+        using var other = Connect(DbPath);
+        using var lockHeld = other.BeginTransaction(deferred: false);
+
+        var store = PreferenceStores.Open(DbPath, _log.Log);
+        store.SetInt("userGem", 2);
+        store.Dispose();
+
+        Assert.Contains("not saved", Assert.Single(_log.Warnings));
+        lockHeld.Rollback();
+        Assert.Equal(1L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
     }
 
     [Fact]
