@@ -78,12 +78,19 @@ internal static class DesktopGame
     {
         var input = new InputReader();
         var frame = 0;
+        var scene = "";
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
             var pointer = input.Read();
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
             runtime.Viewport.Resize(window.Width, window.Height);
             runtime.Tick(Raylib.GetFrameTime(), pointer);
+            // The log shows where the player went, for a bug report as much as for the window tests.
+            if (runtime.Scenes.ActiveSceneName != scene)
+            {
+                scene = runtime.Scenes.ActiveSceneName;
+                log.Debug($"scene {scene}");
+            }
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             frame++;

@@ -28,6 +28,7 @@ public class PlayTests(VirtualDisplay display)
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = data.Path,
             ["CHAINFALL_WINDOW_SIZE"] = "540x960",
+            ["CHAINFALL_SCENE"] = GameScenes.GamePlay,
         });
         var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
         Assert.True(SpinWait.SpinUntil(() => process.HasExited || Read(log).Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
