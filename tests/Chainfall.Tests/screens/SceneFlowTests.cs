@@ -45,7 +45,8 @@ public sealed class SceneFlowTests
     public void AClickOrAKeyDuringTheWaitFadesTheSplashAtOnce(string press, bool skips)
     {
         using var game = new GameFromStart(GameScenes.Splash);
-        game.Host.Advance(1);
+        var fades = game.Object("Splash").GetComponent<Animator>()!;
+        game.Host.Advance(5.5);
         if (press == "click")
         {
             // A click that goes down and up within one frame counts as well.
@@ -59,12 +60,11 @@ public sealed class SceneFlowTests
         game.Host.Step();
         Assert.Equal(skips ? "hideSplash" : "", SplashState(game));
 
-        game.Host.Advance(1.35);
+        // Past the end of the six seconds: the fade has started once, and an early one is not restarted.
+        game.Host.Advance(0.6);
+        Assert.Equal(new[] { "hideSplash" }, fades.PlayedStates);
+        game.Host.Advance(0.75);
         Assert.Equal(skips ? GameScenes.Menu : GameScenes.Splash, game.Scene);
-        if (!skips) return;
-        // The six-second wait does not fire the fade a second time in the menu's place.
-        game.Host.Advance(6);
-        Assert.Equal(GameScenes.Menu, game.Scene);
         Assert.Empty(game.Errors);
     }
 
