@@ -7,7 +7,7 @@ namespace Chainfall;
 
 /// <summary>
 /// The tuning aids "GamePlay" carries when the game is started for diagnostics: the spawn range in the
-/// bottom-left corner with B for the saved values, V for the big-number check, and the distance the
+/// top-left corner with B for the saved values, V for the big-number check, and the distance the
 /// flying gems travel written every frame.
 /// </summary>
 public static class DiagnosticTools
@@ -19,7 +19,8 @@ public static class DiagnosticTools
     {
         var canvas = Canvas.CreateRoot(b.Runtime, "Diagnostics", Order);
         var holder = b.Create("DiagnosticTools");
-        var readout = b.CreateRect("Test_SaveData", canvas, new Vector2(-340, -930), new Vector2(380, 50));
+        // Top left, between the pause button and the board, clear of every control.
+        var readout = b.CreateRect("Test_SaveData", canvas, new Vector2(-330, 735), new Vector2(380, 50));
         var text = readout.AddComponent<Text>(t =>
         {
             t.FontSize = 34;

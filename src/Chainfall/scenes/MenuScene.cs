@@ -89,8 +89,10 @@ public static partial class MenuScene
     {
         var gems = Box(b, "GemLabel", canvas, new Vector2(-230, StatsY), new Vector2(420, 200), ScreenArt.Well, 50).GameObject;
         Word(b, "Caption", gems, new Vector2(0, 55), new Vector2(380, 50), Strings.Gems, 38, ScreenArt.Caption);
-        Icon(b, "GemIcon", gems, new Vector2(-120, -25), new Vector2(90, 90), ScreenArt.Gem);
-        menu.gemText = Label(b, "GemText", gems, new Vector2(45, -25), new Vector2(240, 96), "0", 70, Color.White);
+        Icon(b, "GemIcon", gems, new Vector2(-140, -25), new Vector2(86, 86), ScreenArt.Gem);
+        // Left-aligned beside the gem, so a long balance grows away from it.
+        menu.gemText = Label(b, "GemText", gems, new Vector2(45, -25), new Vector2(270, 96), "0", 70, Color.White);
+        menu.gemText.Alignment = TextAlignment.Left;
 
         var sum = Box(b, "SumNodeLabel", canvas, new Vector2(230, StatsY), new Vector2(420, 200), ScreenArt.Well, 50).GameObject;
         Word(b, "Caption", sum, new Vector2(0, 55), new Vector2(380, 50), Strings.Score, 38, ScreenArt.Caption);

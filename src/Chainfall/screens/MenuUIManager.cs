@@ -65,7 +65,8 @@ public sealed partial class MenuUIManager : Component
         var best = save.GetMaxNode();
         maxNodeText.Value = best;
         setColorOfNode.SetColorNode(best, maxNodeImage);
-        gemText.Value = save.GetUserGem().ToString(System.Globalization.CultureInfo.CurrentCulture);
+        // Grouped as the game's own gem readout writes it.
+        gemText.Value = SumReadout.Grouped(save.GetUserGem());
         UpdateSumNode();
     }
 

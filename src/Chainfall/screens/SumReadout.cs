@@ -34,7 +34,7 @@ public static class SumReadout
     }
 
     /// <summary>"#,#" with the player's number format; it writes nothing for zero, so zero has its own case.</summary>
-    private static string Grouped(BigInteger value) =>
+    public static string Grouped(BigInteger value) =>
         value.IsZero ? "0" : value.ToString("#,#", CultureInfo.CurrentCulture);
 
     /// <param name="Text">What the readout shows.</param>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Chainfall.Engine.UI;
 using Chainfall.Tests.screens;
@@ -44,8 +45,11 @@ public sealed class DiagnosticsTests
         });
         var readout = game.Object("Test_SaveData");
         Assert.Equal("8 - 512", readout.GetComponent<Text>()!.Value);
-        var corner = readout.RectTransform!.AnchoredPosition;
-        Assert.True(Math.Abs(corner.X) > 300 && Math.Abs(corner.Y) > 850, $"the readout is at {corner}, not in a corner");
+        var at = readout.RectTransform!.AnchoredPosition;
+        Assert.True(at.X < -250 && at.Y > 600, $"the readout is at {at}, not in the top-left corner");
+        var box = Bounds(readout);
+        var covered = game.Host.FindAll<Button>().Select(b => b.GameObject).Where(b => Overlap(box, Bounds(b)));
+        Assert.Empty(covered.Select(b => b.Name));
 
         var lines = game.Host.Log.Count;
         game.Host.PressKey("B");
@@ -84,12 +88,22 @@ public sealed class DiagnosticsTests
         var lines = game.Host.Log.Count;
         game.Host.Step(3);
 
-        var expected = System.Numerics.Vector3.Distance(distance.obj1.Transform.Position, distance.obj2.Transform.Position);
+        var expected = Vector3.Distance(distance.obj1.Transform.Position, distance.obj2.Transform.Position);
         var written = game.Host.Log.Skip(lines).ToArray();
         Assert.Equal(3, written.Length);
         Assert.All(written, l => Assert.Equal(expected, float.Parse(l, CultureInfo.InvariantCulture), 0.001f));
         Assert.True(expected > 0);
     }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Engine.GameObject obj)
+    {
+        var corners = new Vector2[4];
+        obj.RectTransform!.GetWorldCorners(corners);
+        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     /// <summary>Column addition on the digits, independent of any big-number type.</summary>
     private static string SchoolSum(string a, string b)

@@ -35,7 +35,7 @@ public sealed class MenuTests
         });
         game.Host.Step();
 
-        Assert.Equal(("4096", "1250", "98,765"), Readouts(game));
+        Assert.Equal(("4096", "1,250", "98,765"), Readouts(game));
         var index = config.Default.refrenceNodeNumbers.IndexOf("4096");
         Assert.Equal(config.Default.refrenceNodeColors[index], TileColour(game));
         Assert.Equal(config.Default.refrenceNodeTextColors[index], game.Menu.maxNodeText.Color);
