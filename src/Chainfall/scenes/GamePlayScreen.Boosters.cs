@@ -54,7 +54,7 @@ public static partial class GamePlayScreen
         price = Label(b, "PriceText", chip, new Vector2(-26, 0), new Vector2(110, 50), "0", 42, Color.White);
         Icon(b, "Gem", chip, new Vector2(52, 0), new Vector2(50, 50), ScreenArt.Gem);
 
-        var (_, face) = MakeButton(b, "BtnCancel", bar, new Vector2(408, 0), new Vector2(150, 136), ScreenArt.Danger, ui.BtnCancleDisplacementShafer, radius: 40);
+        var (_, face) = MakeButton(b, name + "Cancel", bar, new Vector2(408, 0), new Vector2(150, 136), ScreenArt.Danger, ui.BtnCancleDisplacementShafer, radius: 40);
         Icon(b, "Icon", face, Vector2.Zero, new Vector2(70, 70), ScreenArt.Close);
 
         var anim = panel.AddComponent<Animator>();
