@@ -63,6 +63,7 @@ public sealed class ModeTests
         {
             s.Scene.Tap(BoosterScene.PanelOf(booster) + "Cancel");
         }
+        Assert.Null(s.ShownBorder());
         // While the panel leaves, the board takes no choice.
         s.TapCell(13);
         s.Host.Advance(UiManager.BoosterCloseSeconds + 0.1);

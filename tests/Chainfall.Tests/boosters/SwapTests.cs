@@ -67,8 +67,8 @@ public sealed class SwapTests
     [InlineData(true)]
     public void A_finger_that_keeps_sliding_after_a_paid_swap_chooses_no_more_tiles(bool coverLifted)
     {
-        // Enough for one swap, not two: a second payment would go below zero.
-        using var s = new BoosterScene(BoosterScene.SwapPrice + 5, Board);
+        // Enough for two swaps: only one may be paid in one mode.
+        using var s = new BoosterScene(2 * BoosterScene.SwapPrice + 5, Board);
         s.Press(Booster.Swap);
         var path = new[] { 12, 13, 14, 9, 8 }.Select(s.Scene.TileAt).ToArray();
         s.Host.Pointer.Down(path[0]);
@@ -82,7 +82,7 @@ public sealed class SwapTests
         s.Host.Pointer.Up();
         s.Host.Advance(BoosterScene.SwapDone);
 
-        Assert.Equal(5, s.Gems);
+        Assert.Equal(BoosterScene.SwapPrice + 5, s.Gems);
         Assert.Equal(PlayScene.Layout((12, "8"), (33, "64"), (13, "2"), (14, "32")), s.VisibleBoard());
         Assert.Empty(s.Host.Errors);
     }
