@@ -14,7 +14,7 @@ public static partial class GamePlayScreen
 
     private const float PanelSlide = 70;
     private static readonly Vector2 PanelWell = new(-420, TopBarY);
-    private const float HammerSize = 136;
+    private const float HammerSize = 150;
 
     private static void BuildBoosters(SceneBuilder b, BoardParts board, UiManager ui)
     {
