@@ -10,6 +10,7 @@ public static partial class Strings
         [Swap] = "SWAP",
         [HammerHint] = "Tap a tile to smash it",
         [SwapHint] = "Tap two tiles to swap them",
+        [SwapHintSecond] = "Now tap the second tile",
         [NewBestTile] = "NEW BEST TILE!",
         [YourReward] = "Your reward",
         [Collect] = "COLLECT",

@@ -12,6 +12,7 @@ public static partial class Strings
     public const string Swap = "booster.swap";
     public const string HammerHint = "booster.hammer.hint";
     public const string SwapHint = "booster.swap.hint";
+    public const string SwapHintSecond = "booster.swap.hint2";
     public const string NewBestTile = "gem.title";
     public const string YourReward = "gem.reward";
     public const string Collect = "gem.collect";

@@ -81,6 +81,7 @@ public sealed partial class UiManager : Component
 
     public override void Update()
     {
+        UpdateBoosterKeys();
         if (!moveGem) return;
         var target = gemTarget.Transform.Position;
         var dt = Time.DeltaTime;
