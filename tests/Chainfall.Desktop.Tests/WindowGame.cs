@@ -25,8 +25,11 @@ internal sealed class WindowGame : IDisposable
         write(store);
     }
 
-    /// <summary>Opens the window and waits past the start cover and the start-up clearing's touch lock.</summary>
-    public X11Input Start()
+    /// <summary>
+    /// Opens the window on a scene. On "GamePlay" it waits past the start cover and the start-up clearing's
+    /// touch lock; on any other scene it returns as soon as the window is open.
+    /// </summary>
+    public X11Input Start(string scene = GameScenes.GamePlay)
     {
         _process = DesktopProgram.Start(new Dictionary<string, string?>
         {
@@ -34,14 +37,25 @@ internal sealed class WindowGame : IDisposable
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = _data.Path,
             ["CHAINFALL_WINDOW_SIZE"] = "540x960",
+            ["CHAINFALL_SCENE"] = scene == GameScenes.StartScene ? null : scene,
         });
-        var log = Path.Combine(_data.Path, "Chainfall", "chainfall.log");
         var process = _process;
-        Assert.True(SpinWait.SpinUntil(() => process.HasExited || Read(log).Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
+        Assert.True(SpinWait.SpinUntil(() => process.HasExited || Log.Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
             "the window did not open");
         Assert.False(process.HasExited, "the game closed by itself");
-        Thread.Sleep(3000);
+        if (scene == GameScenes.GamePlay) Thread.Sleep(3000);
         return new X11Input(_display);
+    }
+
+    /// <summary>The game's log file as it stands.</summary>
+    public string Log => Read(Path.Combine(_data.Path, "Chainfall", "chainfall.log"));
+
+    /// <summary>Waits for the log line the window writes when a scene opens.</summary>
+    public void AwaitScene(string name, TimeSpan limit)
+    {
+        var process = _process!;
+        bool Opened() => Log.Split('\n').Any(l => l.TrimEnd().EndsWith("scene " + name, StringComparison.Ordinal));
+        Assert.True(SpinWait.SpinUntil(() => process.HasExited || Opened(), limit) && !process.HasExited, $"no scene {name}:\n{Log}");
     }
 
     /// <summary>A canvas point as a point on the display: the window shows the canvas at half size, canvas y up.</summary>

@@ -41,5 +41,15 @@ public static partial class Strings
         [ThanksTitle] = "THANK YOU!",
         [ThanksBody] = "Your rating helps us\nmake the game better",
         [Close] = "CLOSE",
+        [Tagline] = "CHAIN  \u2022  MERGE  \u2022  GROW",
+        [BestTile] = "BEST TILE",
+        [Gems] = "GEMS",
+        [Play] = "PLAY",
+        [Settings] = "SETTINGS",
+        [Language] = "LANGUAGE",
+        [ResetProgress] = "RESET PROGRESS",
+        [ResetTitle] = "Erase all progress?",
+        [ResetBody] = "This cannot be undone.",
+        [Erase] = "ERASE",
     });
 }
