@@ -6,10 +6,12 @@ namespace Chainfall;
 public static class GameScenes
 {
     public const string GamePlay = "GamePlay";
+    public const string Totorial = TotorialScene.Name;
 
     public static IReadOnlyList<SceneDefinition> All { get; } = new[]
     {
         new SceneDefinition(GamePlay, GamePlayScene.Build),
+        new SceneDefinition(Totorial, TotorialScene.Build),
     };
 
     /// <summary>The scene the window opens with.</summary>

@@ -42,6 +42,13 @@ public static partial class Strings
     public const string ThanksTitle = "thanks.title";
     public const string ThanksBody = "thanks.body";
     public const string Close = "common.close";
+    public const string TotorialHeading = "tutorial.heading";
+    public const string TotorialTitle1 = "tutorial.title1";
+    public const string TotorialTitle2 = "tutorial.title2";
+    public const string TotorialTitle3 = "tutorial.title3";
+    public const string TotorialHint1 = "tutorial.hint1";
+    public const string TotorialHint2 = "tutorial.hint2";
+    public const string TotorialHint3 = "tutorial.hint3";
 
     private static StringTable? _current;
 
