@@ -14,6 +14,9 @@ public sealed class TotorialNodeManager : Component
     public Animator nodeAnim = null!;
     public bool isSetedEventTrigger;
 
+    // Hooked as soon as the board is shown: a finger already on it counts from the very first frame.
+    public override void Awake() => SetOnMouseDownOnNode();
+
     public override void Start()
     {
         SetOnMouseDownOnNode();
