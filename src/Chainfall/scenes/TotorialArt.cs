@@ -18,6 +18,11 @@ public static class TotorialArt
     /// <summary>A hand pointing up with its index finger; a dark rim keeps it readable on any tile.</summary>
     public static readonly VectorSprite Hand = BuildHand();
 
+    /// <summary>A white tick on a green disc: a board solved.</summary>
+    public static readonly VectorSprite Tick = new VectorSprite("tutorialTick")
+        .Circle(ScreenArt.Primary, V(0.5f, 0.5f), 0.48f)
+        .Stroke(Color.White, 0.12f, false, V(0.27f, 0.52f), V(0.43f, 0.68f), V(0.74f, 0.35f));
+
     private static VectorSprite BuildHand()
     {
         var sprite = new VectorSprite("tutorialHand");

@@ -26,6 +26,7 @@ public static partial class TotorialScene
         Word(b, "Title", card, new Vector2(0, 430), new Vector2(700, 110), board.TitleKey, 80, GameArt.Gold);
         Word(b, "Hint", card, new Vector2(0, 330), new Vector2(700, 120), board.HintKey, 40, ScreenArt.Caption, bold: false);
         BuildDots(b, card, level);
+        controller.solvedMarks.Add(BuildSolvedMark(b, card));
 
         var plateSize = new Vector2(TotorialBoard.Columns, TotorialBoard.Rows) * CellPitch + new Vector2(40, 40);
         Box(b, "Plate", card, BoardOnCard, plateSize, GameArt.BoardPlate, 44);
@@ -36,6 +37,22 @@ public static partial class TotorialScene
             BuildTile(b, tiles, CellPosition(i), board.Labels[i], settings, colours, controller);
         var hand = BuildHand(b, tiles, board.HintPath.Select(CellPosition).ToArray(), settings);
         return (card, hand);
+    }
+
+    /// <summary>Covers the hint with praise once the board is solved.</summary>
+    private static GameObject BuildSolvedMark(SceneBuilder b, GameObject card)
+    {
+        var mark = Box(b, "Solved", card, new Vector2(0, 330), new Vector2(720, 130), ScreenArt.Panel, 30).GameObject;
+        mark.AddComponent<CanvasGroup>();
+        var tick = b.CreateRect("Tick", mark, new Vector2(-228, 0), new Vector2(84, 84));
+        tick.AddComponent<Image>(i => { i.Sprite = TotorialArt.Tick; i.RaycastTarget = false; });
+        Word(b, "Text", mark, new Vector2(40, 0), new Vector2(400, 100), Strings.TotorialSolved, 64, ScreenArt.Primary);
+        mark.AddComponent<Animator>().AddState(new AnimationClip("Show", 0.35f)
+            .Track("", AnimProperty.GroupAlpha, (0, 0), (0.15f, 1))
+            .Track("Tick", AnimProperty.Scale, (0, 0.4f), (0.22f, 1.2f), (0.35f, 1)));
+        mark.AddComponent<PlayOnShow>();
+        mark.SetActive(false);
+        return mark;
     }
 
     private static void BuildDots(SceneBuilder b, GameObject card, int level)

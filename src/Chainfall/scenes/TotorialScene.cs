@@ -22,7 +22,7 @@ public static partial class TotorialScene
 
     public const float TileSize = 160;
 
-    public static readonly Vector2 CardCentre = new(0, -40);
+    public static readonly Vector2 CardCentre = new(0, -80);
     public static readonly Vector2 CardSize = new(780, 1040);
 
     /// <summary>The board's centre on its card.</summary>
@@ -59,7 +59,8 @@ public static partial class TotorialScene
 
         var canvas = Canvas.CreateRoot(b.Runtime);
         b.CreateRect("Background", canvas, Vector2.Zero, new Vector2(1080, 1920)).AddComponent<Image>(i => i.Color = GameArt.Board);
-        Word(b, "Heading", canvas, new Vector2(0, 820), new Vector2(900, 90), Strings.TotorialHeading, 56, ScreenArt.Caption);
+        b.CreateRect("Crown", canvas, new Vector2(0, 860), new Vector2(120, 92)).AddComponent<Image>(i => { i.Sprite = GameArt.Crown; i.RaycastTarget = false; });
+        Word(b, "Heading", canvas, new Vector2(0, 765), new Vector2(900, 90), Strings.TotorialHeading, 56, ScreenArt.Caption);
         BuildPreview(b, canvas, controller, settings);
 
         var boards = TotorialBoard.All;

@@ -47,5 +47,6 @@ public static partial class Strings
         [TotorialHint1] = "Slide your finger from one 2\nto the other, then let go",
         [TotorialHint2] = "A tile joins when it is the same\nor the next number up",
         [TotorialHint3] = "Longer chains make bigger tiles",
+        [TotorialSolved] = "Well done!",
     });
 }

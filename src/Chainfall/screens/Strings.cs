@@ -49,6 +49,7 @@ public static partial class Strings
     public const string TotorialHint1 = "tutorial.hint1";
     public const string TotorialHint2 = "tutorial.hint2";
     public const string TotorialHint3 = "tutorial.hint3";
+    public const string TotorialSolved = "tutorial.solved";
 
     private static StringTable? _current;
 

@@ -28,6 +28,7 @@ public sealed partial class TotorialLineRenderr
             return;
         }
         betweenBoards = true;
+        if (level - 1 < solvedMarks.Count) solvedMarks[level - 1].SetActive(true);
         if (nodes.Count >= 2)
         {
             musicManager.PlayFinishAudio();

@@ -54,6 +54,9 @@ public sealed partial class TotorialLineRenderr : Component
     /// </summary>
     public bool betweenBoards;
 
+    /// <summary>Shown on each board once it is solved, in level order.</summary>
+    public List<GameObject> solvedMarks = new();
+
     private bool _finishReported;
 
     public override void Start() => analyticsEventManager.StartTotorial();

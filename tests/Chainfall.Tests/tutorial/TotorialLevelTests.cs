@@ -16,10 +16,12 @@ public class TotorialLevelTests
         var path = TotorialBoard.All[level - 1].HintPath;
         tutorial.Drag(level, path);
         Assert.Equal(target, tutorial.Controller.result);
+        Assert.False(tutorial.Controller.solvedMarks[level - 1].ActiveSelf);
         var sounds = tutorial.Sounds.Count;
         tutorial.Release();
 
         Assert.Equal("finish", Assert.Single(tutorial.Sounds.Skip(sounds)));
+        Assert.True(tutorial.Controller.solvedMarks[level - 1].ActiveSelf);
         Assert.Equal(sumAfter, tutorial.Sum);
         var receiving = tutorial.Tile(level, path[^1]);
         Assert.Equal(target, receiving.Name);
