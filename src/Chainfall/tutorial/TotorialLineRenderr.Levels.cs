@@ -32,11 +32,24 @@ public sealed partial class TotorialLineRenderr
         if (nodes.Count >= 2)
         {
             musicManager.PlayFinishAudio();
-            SaveData.instance!.SetSumNode(result);
+            AddToSum(result);
             deletenodesChoosed();
         }
         Reste();
         StartCoroutine(GotoNextLevel());
+    }
+
+    // A damaged saved sum is left as it is for the game to deal with; it must not keep the player in the tutorial.
+    private void AddToSum(string value)
+    {
+        try
+        {
+            SaveData.instance!.SetSumNode(value);
+        }
+        catch (FormatException e)
+        {
+            Log.Warning($"the saved sum could not take the tutorial's {value}: {e.Message}");
+        }
     }
 
     public void deletenodesChoosed()

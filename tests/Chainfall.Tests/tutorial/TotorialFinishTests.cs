@@ -48,4 +48,16 @@ public class TotorialFinishTests
         Assert.Equal(GameScenes.Totorial, tutorial.Host.ActiveSceneName);
         Assert.Single(tutorial.Analytics.DesignEvents, DesignEventSender.TutorialFinish);
     }
+
+    [Fact]
+    public void A_damaged_saved_sum_does_not_keep_the_player_in_the_tutorial()
+    {
+        using var tutorial = new Tutorial(setup: store => store.SetString("sumNode", "12x"));
+        tutorial.Solve(1);
+        tutorial.Solve(2);
+        tutorial.Solve(3);
+        Assert.Equal(GameScenes.GamePlay, tutorial.Host.ActiveSceneName);
+        Assert.Equal(1, tutorial.Store.GetInt("showTotorial"));
+        Assert.Equal("12x", tutorial.Sum);
+    }
 }

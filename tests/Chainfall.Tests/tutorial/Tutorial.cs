@@ -12,10 +12,11 @@ internal sealed class Tutorial : IDisposable
     /// <summary>From the release that solves a board until the next one is shown.</summary>
     public const double Transition = 2.3;
 
-    public Tutorial(IReadOnlyList<SceneDefinition>? scenes = null)
+    public Tutorial(IReadOnlyList<SceneDefinition>? scenes = null, Action<IPreferenceStore>? setup = null)
     {
         Analytics = new RecordingAnalytics();
         Store = new MemoryPreferenceStore();
+        setup?.Invoke(Store);
         Host = new HeadlessHost(scenes ?? GameScenes.All, new HeadlessOptions(Preferences: Store));
         Host.LoadScene(GameScenes.Totorial);
         Host.Step(2);
