@@ -68,9 +68,10 @@ public sealed partial class TotorialLineRenderr : Component
             FinishFlight();
         if (FinishTotorial)
         {
+            var before = timer;
             timer += Time.DeltaTime;
-            // Normally "GamePlay" has opened long before; this covers a transition that never ended.
-            if (timer > 4)
+            // Normally "GamePlay" has opened long before; this covers a transition that never ended, once.
+            if (before <= 4 && timer > 4)
             {
                 ReportFinish();
                 Scenes.LoadScene(GameScenes.GamePlay);

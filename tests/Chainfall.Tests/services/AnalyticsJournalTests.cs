@@ -7,16 +7,6 @@ public sealed class AnalyticsJournalTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "chainfall-analytics-" + Guid.NewGuid().ToString("N"));
 
-    private sealed class Warnings : ILogSink
-    {
-        public List<string> Lines { get; } = new();
-
-        public void Write(LogLevel level, string message)
-        {
-            if (level == LogLevel.Warning) Lines.Add(message);
-        }
-    }
-
     [Fact]
     public void Each_event_is_one_json_line_appended_in_order_even_across_runs()
     {
@@ -49,7 +39,7 @@ public sealed class AnalyticsJournalTests : IDisposable
         Directory.CreateDirectory(_root);
         var blocked = Path.Combine(_root, "Chainfall");
         File.WriteAllText(blocked, "");
-        var warnings = new Warnings();
+        var warnings = new LogLines(LogLevel.Warning);
         var log = new Log();
         log.AddSink(warnings);
         var journal = new AnalyticsJournal(blocked, log);

@@ -1,3 +1,4 @@
+using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Scenes;
 
 namespace Chainfall.Tests.tutorial;
@@ -41,12 +42,16 @@ public class TotorialFinishTests
     {
         // Only the tutorial is in this build: the load fails and the fallback timer tries again.
         using var tutorial = new Tutorial(new[] { new SceneDefinition(GameScenes.Totorial, TotorialScene.Build) });
+        var errors = new LogLines(LogLevel.Error);
+        tutorial.Host.Runtime.Log.AddSink(errors);
         tutorial.Solve(1);
         tutorial.Solve(2);
         tutorial.Solve(3);
         tutorial.Host.Advance(5);
         Assert.Equal(GameScenes.Totorial, tutorial.Host.ActiveSceneName);
         Assert.Single(tutorial.Analytics.DesignEvents, DesignEventSender.TutorialFinish);
+        // The transition's load and the fallback's, each once.
+        Assert.Equal(2, errors.Lines.Count(l => l.Contains("not in the build", StringComparison.Ordinal)));
     }
 
     [Fact]
