@@ -32,6 +32,7 @@ internal static class DesktopGame
             return 1;
         }
         using var store = PreferenceStores.OpenDefault(log);
+        using var analytics = DesktopAnalytics.Open(log);
         var (width, height) = hooks.WindowSize ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
         using var window = GameWindow.Open(width, height);
         if (window is null)

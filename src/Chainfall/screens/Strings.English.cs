@@ -51,5 +51,13 @@ public static partial class Strings
         [ResetTitle] = "Erase all progress?",
         [ResetBody] = "This cannot be undone.",
         [Erase] = "ERASE",
+        [TotorialHeading] = "HOW TO PLAY",
+        [TotorialTitle1] = "Join two 2s",
+        [TotorialTitle2] = "Make an 8",
+        [TotorialTitle3] = "Make 128",
+        [TotorialHint1] = "Slide your finger from one 2\nto the other, then let go",
+        [TotorialHint2] = "A tile joins when it is the same\nor the next number up",
+        [TotorialHint3] = "Longer chains make bigger tiles",
+        [TotorialSolved] = "Well done!",
     });
 }

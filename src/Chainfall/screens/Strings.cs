@@ -53,6 +53,14 @@ public static partial class Strings
     public const string ResetTitle = "reset.title";
     public const string ResetBody = "reset.body";
     public const string Erase = "reset.erase";
+    public const string TotorialHeading = "tutorial.heading";
+    public const string TotorialTitle1 = "tutorial.title1";
+    public const string TotorialTitle2 = "tutorial.title2";
+    public const string TotorialTitle3 = "tutorial.title3";
+    public const string TotorialHint1 = "tutorial.hint1";
+    public const string TotorialHint2 = "tutorial.hint2";
+    public const string TotorialHint3 = "tutorial.hint3";
+    public const string TotorialSolved = "tutorial.solved";
 
     private static StringTable? _current;
 
