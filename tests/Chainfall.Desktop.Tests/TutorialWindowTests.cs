@@ -19,16 +19,25 @@ public class TutorialWindowTests(VirtualDisplay display)
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = data.Path,
             ["CHAINFALL_WINDOW_SIZE"] = "540x960",
-            ["CHAINFALL_SCENE"] = GameScenes.Totorial,
+            ["CHAINFALL_SCENE"] = GameScenes.Menu,
         });
         var folder = Path.Combine(data.Path, "Chainfall");
         Assert.True(SpinWait.SpinUntil(() => process.HasExited || SharedFile.Read(Path.Combine(folder, "chainfall.log")).Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
             "the window did not open");
         Assert.False(process.HasExited, "the game closed by itself");
-        Thread.Sleep(1000);
-
         var input = new X11Input(display.Display!);
         var origin = input.WindowOrigin();
+
+        // A fresh player's play button leads into the tutorial; the menu's opening cover lasts about 1.5 s.
+        Thread.Sleep(2000);
+        var (px, py) = WindowGame.OnScreen(origin, new System.Numerics.Vector2(0, -600));
+        input.MoveTo(px, py);
+        input.Down();
+        Thread.Sleep(80);
+        input.Up();
+        Assert.True(SpinWait.SpinUntil(() => SharedFile.Read(Path.Combine(folder, "chainfall.log")).Contains("scene " + GameScenes.Totorial, StringComparison.Ordinal), TimeSpan.FromSeconds(20)),
+            "play did not open the tutorial");
+        Thread.Sleep(1000);
         (int, int) Screen(int cell)
         {
             // The window shows the 1080 x 1920 canvas at half size; canvas y points up.
