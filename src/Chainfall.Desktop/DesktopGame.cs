@@ -20,6 +20,9 @@ internal static class DesktopGame
     public const string NoFontMessage =
         "no font found: Chainfall needs an installed font with Latin letters and digits (for example DejaVu Sans, Debian package fonts-dejavu-core)";
 
+    /// <summary>The command-line switch that adds the tuning aids to the game scene.</summary>
+    public const string DiagnosticsSwitch = "--diagnostics";
+
     public static int Run(Log log, TestHooks hooks)
     {
         using var fonts = FontLocator.Find(SKFontManager.Default);
@@ -29,6 +32,7 @@ internal static class DesktopGame
             return 1;
         }
         using var store = PreferenceStores.OpenDefault(log);
+        using var analytics = DesktopAnalytics.Open(log);
         var (width, height) = hooks.WindowSize ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
         using var window = GameWindow.Open(width, height);
         if (window is null)
@@ -37,9 +41,10 @@ internal static class DesktopGame
             return 1;
         }
         using var audio = RaylibAudio.Open(log);
+        var scenes = GameScenes.Create(diagnostics: Environment.GetCommandLineArgs().Skip(1).Contains(DiagnosticsSwitch));
         var runtime = new Runtime(new RuntimeOptions
         {
-            Scenes = hooks.Scene == RenderCheckScene.Name ? GameScenes.All.Append(RenderCheckScene.Definition).ToArray() : GameScenes.All,
+            Scenes = hooks.Scene == RenderCheckScene.Name ? scenes.Append(RenderCheckScene.Definition).ToArray() : scenes,
             Preferences = store,
             Random = new SeededRandom(),
             Audio = audio,
@@ -74,12 +79,19 @@ internal static class DesktopGame
     {
         var input = new InputReader();
         var frame = 0;
+        var scene = "";
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
             var pointer = input.Read();
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
             runtime.Viewport.Resize(window.Width, window.Height);
             runtime.Tick(Raylib.GetFrameTime(), pointer);
+            // The log shows where the player went, for a bug report as much as for the window tests.
+            if (runtime.Scenes.ActiveSceneName != scene)
+            {
+                scene = runtime.Scenes.ActiveSceneName;
+                log.Debug($"scene {scene}");
+            }
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             frame++;

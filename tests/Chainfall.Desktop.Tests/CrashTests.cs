@@ -1,5 +1,4 @@
 using System.Globalization;
-using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Prefs;
 using Xunit.Abstractions;
 
@@ -87,56 +86,34 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
     /// </summary>
     internal static Found MergeAndKill(string display, TimeSpan killAfter, out string detail)
     {
-        using var data = new TempFolder();
         var board = Board();
-        var dbPath = Path.Combine(data.Path, "Chainfall", PreferenceStores.FileName);
-        using (var store = PreferenceStores.Open(dbPath, new Log())) store.SetString("nodeNumbers", string.Join(",", board));
+        using var game = new WindowGame(display);
+        game.Save(store => store.SetString("nodeNumbers", string.Join(",", board)));
 
-        using var process = DesktopProgram.Start(new Dictionary<string, string?>
+        var input = game.Start();
+        var origin = input.WindowOrigin();
+        var (x, y) = WindowGame.OnScreen(origin, WindowGame.CellCentre(Chain[0]));
+        input.MoveTo(x, y);
+        input.Down();
+        Thread.Sleep(150);
+        foreach (var cell in Chain.Skip(1))
         {
-            ["DISPLAY"] = display,
-            ["WAYLAND_DISPLAY"] = null,
-            ["XDG_DATA_HOME"] = data.Path,
-            ["CHAINFALL_WINDOW_SIZE"] = "540x960",
-        });
-        try
-        {
-            RunningGame.WaitForWindow(process, data.Path);
-            // Past the start cover and the start-up clearing's touch lock.
-            Thread.Sleep(3000);
-
-            var input = new X11Input(display);
-            var origin = input.WindowOrigin();
-            (int, int) Screen(int cell) => RunningGame.CellOnScreen(origin, cell);
-            var (x, y) = Screen(Chain[0]);
-            input.MoveTo(x, y);
-            input.Down();
-            Thread.Sleep(150);
-            foreach (var cell in Chain.Skip(1))
+            var (nx, ny) = WindowGame.OnScreen(origin, WindowGame.CellCentre(cell));
+            // Slow enough that every frame sees the pointer on its way over each tile.
+            for (var k = 1; k <= 6; k++)
             {
-                var (nx, ny) = Screen(cell);
-                // Slow enough that every frame sees the pointer on its way over each tile.
-                for (var k = 1; k <= 6; k++)
-                {
-                    input.MoveTo(x + (nx - x) * k / 6, y + (ny - y) * k / 6);
-                    Thread.Sleep(60);
-                }
-                Thread.Sleep(100);
-                (x, y) = (nx, ny);
+                input.MoveTo(x + (nx - x) * k / 6, y + (ny - y) * k / 6);
+                Thread.Sleep(60);
             }
-            Thread.Sleep(250);
-            input.Up();
-            Thread.Sleep(killAfter);
-            Assert.Equal(0, RunningGame.Signal(process.Id, 9));
-            process.WaitForExit();
+            Thread.Sleep(100);
+            (x, y) = (nx, ny);
         }
-        finally
-        {
-            if (!process.HasExited) process.Kill();
-        }
+        Thread.Sleep(250);
+        input.Up();
+        Thread.Sleep(killAfter);
 
         // A store that no longer opens as ours would throw here.
-        using var saved = new SqlitePreferenceStore(dbPath);
+        using var saved = game.Crash();
         // The running sum is kept when the chain is released, so it may be ahead of a board saved before the merge.
         var sum = saved.GetString("sumNode", "0");
         var after = saved.GetString("nodeNumbers").Split(',');
