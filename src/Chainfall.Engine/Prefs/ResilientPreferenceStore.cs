@@ -120,9 +120,11 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
     {
         if (_writer == null)
             return;
+        var start = Stopwatch.GetTimestamp();
         var pending = _writer.PendingCount;
         if (!_writer.Close(CloseTimeout) && !_writer.IsBroken)
             _log.Warning($"Preferences file '{Path}' stayed locked; the last {pending} change(s) of this run were not saved.");
+        _log.Debug($"Preferences: closed with {pending} change(s) pending, in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
     }
 
     private void Change(PreferenceChange change)
