@@ -14,7 +14,7 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
     private static readonly TimeSpan AtRestForASecond = TimeSpan.FromSeconds(3);
 
     // The snapshot started with a merge is still written while its tiles move, and can hold a used tile beside
-    // the result; these rows come back once that snapshot waits for the board to come to rest.
+    // the result; the test of those moments is back on once that snapshot waits for the board to come to rest.
     private const string PendingAtRestSnapshot = "the merge's board snapshot is written before the board is at rest (fix pending on the board branch)";
 
     public enum Found
@@ -26,8 +26,6 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
 
     [SkippableTheory]
     [InlineData(0.3, null)]
-    [InlineData(0.8, null, Skip = PendingAtRestSnapshot)]
-    [InlineData(1.4, null, Skip = PendingAtRestSnapshot)]
     // Long at rest by then: the merge must have reached the file.
     [InlineData(3.5, Found.After)]
     public void Killed_during_a_merge_the_next_start_finds_the_board_before_or_after_it(double killAfter, Found? expected)
@@ -40,6 +38,12 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
         Assert.True(found != Found.Mix, $"killed {killAfter} s after the release, the store holds a mix: {detail}");
         if (expected is not null) Assert.True(expected == found, $"killed {killAfter} s after the release: {detail}");
     }
+
+    [Theory(Skip = PendingAtRestSnapshot)]
+    [InlineData(0.8)]
+    [InlineData(1.4)]
+    public void Killed_while_the_tiles_still_move_the_next_start_finds_no_mix(double killAfter) =>
+        Killed_during_a_merge_the_next_start_finds_the_board_before_or_after_it(killAfter, null);
 
     /// <summary>
     /// A long run for measuring, off unless CHAINFALL_CRASH_RUNS=N is set: N kills at random moments from the
@@ -91,6 +95,9 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
         game.Save(store => store.SetString("nodeNumbers", string.Join(",", board)));
 
         var input = game.Start();
+        // On a busy machine the start-up touch lock can outlast Start's wait; a drag begun inside it starts the
+        // chain on whichever tile the pointer enters first once the lock ends.
+        Thread.Sleep(1500);
         var origin = input.WindowOrigin();
         var (x, y) = WindowGame.OnScreen(origin, WindowGame.CellCentre(Chain[0]));
         input.MoveTo(x, y);
