@@ -41,20 +41,22 @@ public static partial class GamePlayScreen
     private static Text BoosterButton(SceneBuilder b, string name, GameObject parent, float x, Color color, VectorSprite icon, string key)
     {
         var (_, face) = MakeButton(b, name, parent, new Vector2(x, BoosterBarY), new Vector2(400, 168), color, onClick: null);
-        Box(b, "IconWell", face, new Vector2(-118, 0), new Vector2(130, 130), new Color(0, 0, 0, 0.18f), 36);
-        Icon(b, "Icon", face, new Vector2(-118, 0), new Vector2(104, 104), icon);
-        Word(b, "Name", face, new Vector2(58, 36), new Vector2(220, 50), key, 36, Color.White);
+        var well = Box(b, "IconWell", face, new Vector2(-118, 0), new Vector2(130, 130), new Color(0, 0, 0, 0.18f), 36);
+        var picture = Icon(b, "Icon", face, new Vector2(-118, 0), new Vector2(104, 104), icon);
+        var word = Word(b, "Name", face, new Vector2(58, 36), new Vector2(220, 50), key, 36, Color.White);
         var price = Label(b, "Price", face, new Vector2(34, -26), new Vector2(150, 70), "0", 58, Color.White);
-        Icon(b, "Gem", face, new Vector2(136, -26), new Vector2(58, 58), ScreenArt.Gem);
+        var gem = Icon(b, "Gem", face, new Vector2(136, -26), new Vector2(58, 58), ScreenArt.Gem);
+        Mirrored(well.GameObject, picture.GameObject, word.GameObject, price.GameObject, gem.GameObject);
         return price;
     }
 
     private static GameObject BoosterPanel(SceneBuilder b, string name, GameObject canvas, VectorSprite icon, string hintKey, Color color)
     {
         var panel = Box(b, name, canvas, new Vector2(0, BoosterBarY), new Vector2(1000, 168), ScreenArt.Well, 48).GameObject;
-        Box(b, "IconWell", panel, new Vector2(-400, 0), new Vector2(130, 130), color, 36);
-        Icon(b, "Icon", panel, new Vector2(-400, 0), new Vector2(104, 104), icon);
-        Word(b, "Hint", panel, new Vector2(80, 0), new Vector2(760, 90), hintKey, 48, Color.White);
+        var well = Box(b, "IconWell", panel, new Vector2(-400, 0), new Vector2(130, 130), color, 36);
+        var picture = Icon(b, "Icon", panel, new Vector2(-400, 0), new Vector2(104, 104), icon);
+        var hint = Word(b, "Hint", panel, new Vector2(80, 0), new Vector2(760, 90), hintKey, 48, Color.White);
+        Mirrored(well.GameObject, picture.GameObject, hint.GameObject);
         panel.AddComponent<CanvasGroup>();
         var anim = panel.AddComponent<Animator>();
         anim.AddState(new AnimationClip("ShowHummerUI", 0.25f)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
+using Chainfall.Engine.Audio;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 
@@ -13,7 +14,7 @@ public static partial class GamePlayScreen
 
     private static void BuildPauseMenu(SceneBuilder b, GameObject layer, UiManager ui)
     {
-        var (root, panel) = Popup(b, "PauseMenu", layer, new Vector2(860, 1180));
+        var (root, panel) = Popup(b, "PauseMenu", layer, new Vector2(860, 1330));
         ui.pouseMenu = root;
         Title(b, panel, 480, Strings.Paused, Color.White);
 
@@ -23,6 +24,20 @@ public static partial class GamePlayScreen
         IconWordButton(b, "BtnHome", panel, new Vector2(0, -40), ScreenArt.Home, Strings.Home, ui.BtnHome);
         IconWordButton(b, "BtnRestart", panel, new Vector2(0, -215), ScreenArt.Restart, Strings.Restart, ui.BtnRest);
         WordButton(b, "BtnResume", panel, new Vector2(0, -425), new Vector2(640, 160), ScreenArt.Primary, Strings.Resume, ui.BtnPlayGame, 64);
+        BuildLanguageRow(b, panel);
+    }
+
+    // TEMPORARY, until the menu's settings panel holds the language buttons: they sit at the foot of
+    // the pause menu. Remove this method and its call when the menu calls LanguageButtons.Build.
+    private static void BuildLanguageRow(SceneBuilder b, GameObject panel)
+    {
+        var holder = b.Create("ChangeLanguage");
+        var click = holder.AddComponent<AudioSource>(a => a.Clip = SoundBank.Shared.Click);
+        var language = holder.AddComponent<ChangeLanguage>(c => c.clickOnBtn = click);
+        var row = b.CreateRect("languageButtons", panel, new Vector2(0, -575), new Vector2(640, 100));
+        LanguageButtons.Build(b, row, language);
+        language.textInMenu = row;
+        row.SetActive(false);
     }
 
     /// <summary>A round toggle with its caption; returns the picture that shows the setting.</summary>
@@ -38,8 +53,9 @@ public static partial class GamePlayScreen
     {
         var size = new Vector2(640, 140);
         var (_, face) = MakeButton(b, name, panel, position, size, ScreenArt.Secondary, onClick);
-        Icon(b, "Icon", face, new Vector2(-230, 0), new Vector2(86, 86), icon);
-        Word(b, "Text", face, new Vector2(40, 0), new Vector2(440, 100), key, 56, Color.White);
+        var picture = Icon(b, "Icon", face, new Vector2(-230, 0), new Vector2(86, 86), icon);
+        var word = Word(b, "Text", face, new Vector2(40, 0), new Vector2(440, 100), key, 56, Color.White);
+        Mirrored(picture.GameObject, word.GameObject);
     }
 
     private static void BuildRestartPopUp(SceneBuilder b, GameObject layer, UiManager ui)
@@ -77,6 +93,7 @@ public static partial class GamePlayScreen
             var star = b.CreateRect($"Star{starNumber}", row, new Vector2((i - 2) * 155, 0), new Vector2(140, 140));
             rating.stars[i] = star.AddComponent<Image>(img => img.Sprite = ScreenArt.StarOff);
             star.AddComponent<Button>(x => x.OnClick = () => rating.ClickOnStars(starNumber));
+            Mirrored(star);
         }
         var pulse = row.AddComponent<Animator>();
         pulse.AddState(new AnimationClip("RatingStar", 0.3f).Track("", AnimProperty.Scale, (0, 1), (0.12f, 1.12f), (0.3f, 1)));

@@ -1,0 +1,29 @@
+using Chainfall.Engine;
+using Chainfall.Engine.UI;
+
+namespace Chainfall;
+
+/// <summary>Shows whether its language is the selected one: the chosen button is lit, the other is plain.</summary>
+public sealed class LanguageButton : Component
+{
+    public int localeIndex;
+    public Image face = null!;
+    public Image edge = null!;
+
+    public override void OnEnable()
+    {
+        Localization.SelectedLocaleChanged += Refresh;
+        Refresh();
+    }
+
+    public override void OnDisable() => Localization.SelectedLocaleChanged -= Refresh;
+
+    public bool IsSelected => Localization.SelectedLocale == Localization.AvailableLocales[localeIndex];
+
+    public void Refresh()
+    {
+        var color = IsSelected ? ScreenArt.Primary : ScreenArt.Secondary;
+        face.Color = color;
+        edge.Color = new Color(color.R * 0.68f, color.G * 0.68f, color.B * 0.68f, color.A);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+using System.Numerics;
+using Chainfall.Engine;
+using Chainfall.Engine.Scenes;
+using Chainfall.Engine.UI;
+
+namespace Chainfall;
+
+/// <summary>
+/// The row of language buttons, one per available locale, each named in its own language ("English",
+/// "فارسی") whatever the language on screen. They fill the parent's rectangle side by side.
+/// </summary>
+public static class LanguageButtons
+{
+    public const float Gap = 30;
+
+    /// <summary>Builds the buttons into <paramref name="parent"/>; each calls <see cref="ChangeLanguage.ChangeLocale"/> with its index.</summary>
+    public static IReadOnlyList<Button> Build(SceneBuilder b, GameObject parent, ChangeLanguage language)
+    {
+        var area = parent.Transform as RectTransform ?? throw new ArgumentException("the buttons need a rectangle to fill", nameof(parent));
+        var locales = Localization.AvailableLocales;
+        var width = (area.Size.X - Gap * (locales.Count - 1)) / locales.Count;
+        var size = new Vector2(width, area.Size.Y);
+        var buttons = new List<Button>();
+        for (var i = 0; i < locales.Count; i++)
+        {
+            var index = i;
+            var locale = locales[i];
+            var id = i.ToString(CultureInfo.InvariantCulture);
+            var x = area.LocalCentre.X - area.Size.X / 2 + width / 2 + i * (width + Gap);
+            var edge = b.CreateRect($"BtnLanguage_{locale.Code}", parent, new Vector2(x, area.LocalCentre.Y), size);
+            var edgeImage = edge.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = 36; });
+            var faceObject = b.CreateRect("Face", edge, new Vector2(0, 6), size - new Vector2(0, 12));
+            var faceImage = faceObject.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = 36; img.RaycastTarget = false; });
+            var label = b.CreateRect("Text", faceObject, Vector2.Zero, size - new Vector2(36, 30));
+            label.AddComponent<Text>(t =>
+            {
+                t.Value = locale.NativeName;
+                t.RightToLeft = locale.RightToLeft;
+                t.FontSize = Math.Min(56, size.Y * 0.45f);
+                t.Bold = true;
+                t.Color = Color.White;
+            });
+            edge.AddComponent<LanguageButton>(l => { l.localeIndex = index; l.face = faceImage; l.edge = edgeImage; });
+            buttons.Add(edge.AddComponent<Button>(x => x.OnClick = () => language.ChangeLocale(id)));
+        }
+        return buttons;
+    }
+}
