@@ -1,0 +1,63 @@
+using Chainfall.Engine.UI;
+
+namespace Chainfall.Tests.screens;
+
+[Collection("Scenes")]
+public sealed class PersianScreenTests : IDisposable
+{
+    private readonly PlayScene _scene = new();
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        Localization.Reset();
+    }
+
+    private Text TextOf(string path)
+    {
+        var parts = path.Split('/');
+        var obj = _scene.Object(parts[0]);
+        foreach (var part in parts.Skip(1)) obj = obj.Transform.Children.Select(c => c.GameObject).Single(c => c.Name == part);
+        return obj.GetComponent<Text>()!;
+    }
+
+    [Fact]
+    public void The_running_game_changes_language_without_a_reload_shown_and_hidden_texts_alike()
+    {
+        _scene.Tap("BtnPause");
+        var title = TextOf("PauseMenu/Panel/Title");
+        Assert.Equal("PAUSED", title.Value);
+
+        Localization.SelectedLocale = Localization.AvailableLocales[1];
+
+        Assert.Equal("توقف", title.Value);
+        Assert.True(title.RightToLeft);
+        _scene.Ui.noGemPopup.SetActive(true);
+        Assert.Equal("الماس کافی نداری", TextOf("NoGemPopup/Panel/Title").Value);
+        // Numbers stay as they are, in Western digits.
+        Assert.Equal("0", _scene.Ui.SumNodeText.Value);
+        Assert.Empty(_scene.Host.Errors);
+    }
+
+    [Fact]
+    public void Things_in_reading_order_change_sides_in_Persian_and_come_back_in_English()
+    {
+        var homeIcon = _scene.Ui.pouseMenu.GetComponentsInChildren<RightToLeftMirror>(includeInactive: true)
+            .Single(m => m.Name == "Icon" && m.GameObject.Parent!.Parent!.Name == "BtnHome").Transform;
+        var arrow = _scene.Ui.twoXPopup.GetComponentsInChildren<RightToLeftMirror>(includeInactive: true).Single(m => m.turn);
+        _scene.Ui.twoXPopup.SetActive(true);
+        var englishX = homeIcon.LocalPosition.X;
+        var englishTurn = arrow.Transform.LocalRotation;
+        Assert.True(englishX < 0, "the icon comes before its word, on the left");
+
+        Localization.SelectedLocale = Localization.AvailableLocales[1];
+        _scene.Ui.pouseMenu.SetActive(true);
+        Assert.Equal(-englishX, homeIcon.LocalPosition.X);
+        Assert.Equal(englishTurn + 180, arrow.Transform.LocalRotation);
+        Assert.True(_scene.Ui.backNode2X.GameObject.Parent!.Transform.LocalPosition.X > 0, "the tile before the arrow is on the right");
+
+        Localization.SelectedLocale = Localization.English;
+        Assert.Equal(englishX, homeIcon.LocalPosition.X);
+        Assert.Equal(englishTurn, arrow.Transform.LocalRotation);
+    }
+}
