@@ -16,15 +16,21 @@ internal sealed class TextShaper(FontSet fonts)
 
     public ShapedText Shape(string text, float size, bool bold, bool rightToLeft)
     {
-        using var primary = new SKFont(bold ? Fonts.Bold : Fonts.Regular, size) { Embolden = Fonts.Embolden(bold ? Fonts.Bold : Fonts.Regular, bold) };
-        primary.GetFontMetrics(out var metrics);
-        var ascent = -metrics.Ascent;
-        var descent = metrics.Descent;
-        var lineHeight = ascent + descent + Math.Max(0, metrics.Leading);
         var lines = new List<ShapedLine>();
         foreach (var line in text.Replace("\r\n", "\n").Split('\n'))
             lines.Add(ShapeLine(line, size, bold, rightToLeft));
-        return new ShapedText(lines, size, ascent, descent, lineHeight);
+        // The line box holds every face drawn in it: Persian letters reach lower than Latin ones.
+        var faces = lines.SelectMany(l => l.Runs).Select(r => r.Typeface).Prepend(bold ? Fonts.Bold : Fonts.Regular).Distinct();
+        float ascent = 0, descent = 0, leading = 0;
+        foreach (var face in faces)
+        {
+            using var font = new SKFont(face, size);
+            font.GetFontMetrics(out var metrics);
+            ascent = Math.Max(ascent, -metrics.Ascent);
+            descent = Math.Max(descent, metrics.Descent);
+            leading = Math.Max(leading, metrics.Leading);
+        }
+        return new ShapedText(lines, size, ascent, descent, ascent + descent + leading);
     }
 
     private ShapedLine ShapeLine(string line, float size, bool bold, bool rightToLeft)
@@ -54,7 +60,8 @@ internal sealed class TextShaper(FontSet fonts)
         {
             var rune = Rune.GetRuneAt(line, i);
             var face = Fonts.For(rune, bold);
-            if (current is null) current = face;
+            // Spaces and marks before the first letter wait for its face instead of opening a stretch of their own.
+            if (current is null) current = RidesAlong(rune) ? null : face;
             else if (face != current && !RidesAlong(rune))
             {
                 pieces.Add((pieceStart, i - pieceStart, current));
@@ -63,7 +70,7 @@ internal sealed class TextShaper(FontSet fonts)
             }
             i += rune.Utf16SequenceLength;
         }
-        if (current is not null) pieces.Add((pieceStart, start + length - pieceStart, current));
+        if (length > 0) pieces.Add((pieceStart, start + length - pieceStart, current ?? (bold ? Fonts.Bold : Fonts.Regular)));
         return pieces;
     }
 

@@ -14,7 +14,7 @@ public static partial class GamePlayScreen
 
     private static void BuildPauseMenu(SceneBuilder b, GameObject layer, UiManager ui)
     {
-        var (root, panel) = Popup(b, "PauseMenu", layer, new Vector2(860, 1330));
+        var (root, panel) = Popup(b, "PauseMenu", layer, new Vector2(860, 1390));
         ui.pouseMenu = root;
         Title(b, panel, 480, Strings.Paused, Color.White);
 
@@ -34,7 +34,7 @@ public static partial class GamePlayScreen
         var holder = b.Create("ChangeLanguage");
         var click = holder.AddComponent<AudioSource>(a => a.Clip = SoundBank.Shared.Click);
         var language = holder.AddComponent<ChangeLanguage>(c => c.clickOnBtn = click);
-        var row = b.CreateRect("languageButtons", panel, new Vector2(0, -575), new Vector2(640, 100));
+        var row = b.CreateRect("languageButtons", panel, new Vector2(0, -600), new Vector2(640, 100));
         LanguageButtons.Build(b, row, language);
         language.textInMenu = row;
         row.SetActive(false);
@@ -43,9 +43,10 @@ public static partial class GamePlayScreen
     /// <summary>A round toggle with its caption; returns the picture that shows the setting.</summary>
     private static Image Toggle(SceneBuilder b, GameObject panel, string name, float x, string key, Action onClick)
     {
-        var (_, face) = MakeButton(b, name, panel, new Vector2(x, 250), new Vector2(210, 210), ScreenArt.SwapButton, onClick, radius: 105);
+        var (button, face) = MakeButton(b, name, panel, new Vector2(x, 250), new Vector2(210, 210), ScreenArt.SwapButton, onClick, radius: 105);
         var icon = Icon(b, "Icon", face, Vector2.Zero, new Vector2(130, 130), ScreenArt.SoundOn);
-        Word(b, "Caption", panel, new Vector2(x, 105), new Vector2(280, 56), key, 40, ScreenArt.Caption);
+        var caption = Word(b, "Caption", panel, new Vector2(x, 105), new Vector2(280, 56), key, 40, ScreenArt.Caption);
+        Mirrored(button.GameObject, caption.GameObject);
         return icon;
     }
 
