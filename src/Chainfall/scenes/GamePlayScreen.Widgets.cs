@@ -32,7 +32,7 @@ public static partial class GamePlayScreen
             t.FontSize = fontSize;
             t.Color = color;
             t.Bold = bold;
-            t.RightToLeft = Strings.RightToLeft;
+            // Numbers and labels read left to right in every language; words get their direction from LocalizedText.
         });
     }
 

@@ -5,11 +5,13 @@ namespace Chainfall.Tests.screens;
 [Collection("Scenes")]
 public sealed class PersianScreenTests : IDisposable
 {
-    private readonly PlayScene _scene = new();
+    private PlayScene? _started;
+
+    private PlayScene _scene => _started ??= new PlayScene();
 
     public void Dispose()
     {
-        _scene.Dispose();
+        _started?.Dispose();
         Localization.Reset();
     }
 
@@ -59,5 +61,17 @@ public sealed class PersianScreenTests : IDisposable
         Localization.SelectedLocale = Localization.English;
         Assert.Equal(englishX, homeIcon.LocalPosition.X);
         Assert.Equal(englishTurn, arrow.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void A_game_built_in_Persian_keeps_its_numbers_left_to_right()
+    {
+        Localization.SelectedLocale = Localization.AvailableLocales[1];
+        _started = new PlayScene(new Dictionary<string, object> { ["language"] = "1" });
+        _scene.Tap("BtnPause");
+        Assert.True(_scene.Ui.pouseMenu.GetComponentInChildren<Text>()!.RightToLeft);
+        // "+ 30" or "123,456 K" laid out right to left would put the sign or the suffix on the wrong side.
+        Assert.All(new[] { _scene.Ui.SumNodeText, _scene.Ui.yourReward, _scene.Ui.gem, _scene.Ui.gemOfDeleteNode, _scene.Ui.newNode },
+            t => Assert.False(t.RightToLeft, t.Name));
     }
 }
