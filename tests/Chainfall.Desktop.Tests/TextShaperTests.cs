@@ -84,4 +84,21 @@ public sealed class TextShaperTests : IDisposable
         using var font = new SKFont(face);
         return font.GetGlyphs(text);
     }
+
+    [SkippableFact]
+    public void The_line_box_holds_the_ink_of_every_face_in_the_line()
+    {
+        var shaper = Shaper();
+        Skip.IfNot(_fonts!.HasPersian, "no font with Persian letters is installed");
+        // Tails of jim and yeh reach far below Latin letters.
+        var shaped = shaper.Shape("16K جیغ چی", 60, bold: true, rightToLeft: true);
+        foreach (var run in shaped.Lines.Single().Runs)
+        {
+            using var font = new SKFont(run.Typeface, 60) { Embolden = run.Embolden };
+            var bounds = new SKRect[run.Glyphs.Length];
+            font.GetGlyphWidths(run.Glyphs, null, bounds);
+            Assert.All(bounds, b => Assert.InRange(b.Bottom, float.MinValue, shaped.Descent));
+            Assert.All(bounds, b => Assert.InRange(-b.Top, float.MinValue, shaped.Ascent));
+        }
+    }
 }
