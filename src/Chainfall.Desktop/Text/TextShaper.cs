@@ -19,18 +19,26 @@ internal sealed class TextShaper(FontSet fonts)
         var lines = new List<ShapedLine>();
         foreach (var line in text.Replace("\r\n", "\n").Split('\n'))
             lines.Add(ShapeLine(line, size, bold, rightToLeft));
-        // The line box holds every face drawn in it: Persian letters reach lower than Latin ones.
-        var faces = lines.SelectMany(l => l.Runs).Select(r => r.Typeface).Prepend(bold ? Fonts.Bold : Fonts.Regular).Distinct();
-        float ascent = 0, descent = 0, leading = 0;
-        foreach (var face in faces)
+        // The block holds every face drawn in it: Persian letters reach lower than Latin ones, and an
+        // Arabic-script font keeps room above for stacked marks. From line to line, though, the game
+        // font's ascent over the deepest descent is room enough; the marks' full room would double-space.
+        var primary = bold ? Fonts.Bold : Fonts.Regular;
+        var (lineAscent, _, primaryLeading) = Metrics(primary, size);
+        float ascent = 0, descent = 0;
+        foreach (var face in lines.SelectMany(l => l.Runs).Select(r => r.Typeface).Prepend(primary).Distinct())
         {
-            using var font = new SKFont(face, size);
-            font.GetFontMetrics(out var metrics);
-            ascent = Math.Max(ascent, -metrics.Ascent);
-            descent = Math.Max(descent, metrics.Descent);
-            leading = Math.Max(leading, metrics.Leading);
+            var (a, d, _) = Metrics(face, size);
+            ascent = Math.Max(ascent, a);
+            descent = Math.Max(descent, d);
         }
-        return new ShapedText(lines, size, ascent, descent, ascent + descent + leading);
+        return new ShapedText(lines, size, ascent, descent, lineAscent + descent + primaryLeading);
+    }
+
+    private static (float Ascent, float Descent, float Leading) Metrics(SKTypeface face, float size)
+    {
+        using var font = new SKFont(face, size);
+        font.GetFontMetrics(out var m);
+        return (-m.Ascent, m.Descent, Math.Max(0, m.Leading));
     }
 
     private ShapedLine ShapeLine(string line, float size, bool bold, bool rightToLeft)
