@@ -23,6 +23,9 @@ internal static class DesktopGame
     public const string NoPersianFontMessage =
         "no font with Persian letters found (for example Noto Sans Arabic, Debian package fonts-noto-core, or Vazirmatn): Persian texts are shown in English";
 
+    /// <summary>The command-line switch that adds the tuning aids to the game scene.</summary>
+    public const string DiagnosticsSwitch = "--diagnostics";
+
     public static int Run(Log log, TestHooks hooks)
     {
         using var fonts = FontLocator.Find(SKFontManager.Default);
@@ -46,9 +49,10 @@ internal static class DesktopGame
             return 1;
         }
         using var audio = RaylibAudio.Open(log);
+        var scenes = GameScenes.Create(diagnostics: Environment.GetCommandLineArgs().Skip(1).Contains(DiagnosticsSwitch));
         var runtime = new Runtime(new RuntimeOptions
         {
-            Scenes = hooks.Scene == RenderCheckScene.Name ? GameScenes.All.Append(RenderCheckScene.Definition).ToArray() : GameScenes.All,
+            Scenes = hooks.Scene == RenderCheckScene.Name ? scenes.Append(RenderCheckScene.Definition).ToArray() : scenes,
             Preferences = store,
             Random = new SeededRandom(),
             Audio = audio,
@@ -83,12 +87,19 @@ internal static class DesktopGame
     {
         var input = new InputReader();
         var frame = 0;
+        var scene = "";
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
             var pointer = input.Read();
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
             runtime.Viewport.Resize(window.Width, window.Height);
             runtime.Tick(Raylib.GetFrameTime(), pointer);
+            // The log shows where the player went, for a bug report as much as for the window tests.
+            if (runtime.Scenes.ActiveSceneName != scene)
+            {
+                scene = runtime.Scenes.ActiveSceneName;
+                log.Debug($"scene {scene}");
+            }
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             frame++;

@@ -9,9 +9,9 @@ namespace Chainfall;
 // The small pieces the screen is made of: panels, words, icons, buttons, tile pictures and popup shells.
 public static partial class GamePlayScreen
 {
-    private static readonly Vector2 FullScreen = new(1080, 1920);
+    internal static readonly Vector2 FullScreen = new(1080, 1920);
 
-    private static Image Box(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, float radius = 40, bool raycast = false)
+    internal static Image Box(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, float radius = 40, bool raycast = false)
     {
         var obj = b.CreateRect(name, parent, position, size);
         return obj.AddComponent<Image>(i =>
@@ -23,7 +23,7 @@ public static partial class GamePlayScreen
         });
     }
 
-    private static Text Label(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string value, float fontSize, Color color, bool bold = true)
+    internal static Text Label(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string value, float fontSize, Color color, bool bold = true)
     {
         var obj = b.CreateRect(name, parent, position, size);
         return obj.AddComponent<Text>(t =>
@@ -37,7 +37,7 @@ public static partial class GamePlayScreen
     }
 
     /// <summary>A text showing the word for <paramref name="key"/>; it follows a change of language.</summary>
-    private static Text Word(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, bool bold = true)
+    internal static Text Word(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, bool bold = true)
     {
         var text = Label(b, name, parent, position, size, Strings.Get(key), fontSize, color, bold);
         LocalizedText.Attach(text, key);
@@ -45,12 +45,12 @@ public static partial class GamePlayScreen
     }
 
     /// <summary>Objects laid out in reading order: they change sides when the language runs right to left.</summary>
-    private static void Mirrored(params GameObject[] objects)
+    internal static void Mirrored(params GameObject[] objects)
     {
         foreach (var o in objects) RightToLeftMirror.Attach(o);
     }
 
-    private static Image Icon(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, VectorSprite sprite, Color? tint = null)
+    internal static Image Icon(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, VectorSprite sprite, Color? tint = null)
     {
         var obj = b.CreateRect(name, parent, position, size);
         return obj.AddComponent<Image>(i =>
@@ -62,7 +62,7 @@ public static partial class GamePlayScreen
     }
 
     /// <summary>A raised button: a darker edge under a bright face. The face holds the content.</summary>
-    private static (Button Button, GameObject Face) MakeButton(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, Action? onClick, float radius = 40)
+    internal static (Button Button, GameObject Face) MakeButton(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, Action? onClick, float radius = 40)
     {
         var edge = Box(b, name, parent, position, size, Darker(color), radius, raycast: true);
         var face = Box(b, "Face", edge.GameObject, new Vector2(0, 7), size - new Vector2(0, 14), color, radius);
@@ -70,7 +70,7 @@ public static partial class GamePlayScreen
         return (button, face.GameObject);
     }
 
-    private static Button WordButton(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, string key, Action onClick, float fontSize = 60)
+    internal static Button WordButton(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, string key, Action onClick, float fontSize = 60)
     {
         var (button, face) = MakeButton(b, name, parent, position, size, color, onClick);
         Word(b, "Text", face, Vector2.Zero, size - new Vector2(40, 20), key, fontSize, Color.White);
@@ -78,7 +78,7 @@ public static partial class GamePlayScreen
     }
 
     /// <summary>A tile picture with its label text; the label is coloured for whatever it shows.</summary>
-    private static Text TileLabel(SceneBuilder b, string name, GameObject parent, Vector2 position, float size, config settings)
+    internal static Text TileLabel(SceneBuilder b, string name, GameObject parent, Vector2 position, float size, config settings)
     {
         var tile = Box(b, name, parent, position, new Vector2(size, size), settings.refrenceNodeColors[0], size * 0.19f);
         return Label(b, "Text", tile.GameObject, Vector2.Zero, new Vector2(size * 0.88f, size * 0.7f), "2", size * 0.42f, settings.refrenceNodeTextColors[0]);
@@ -88,7 +88,7 @@ public static partial class GamePlayScreen
     /// A hidden popup: a full-screen dimming cover that keeps touches off the board, and a rounded panel
     /// that pops in whenever the popup is shown.
     /// </summary>
-    private static (GameObject Root, GameObject Panel) Popup(SceneBuilder b, string name, GameObject layer, Vector2 panelSize, float panelY = 40)
+    internal static (GameObject Root, GameObject Panel) Popup(SceneBuilder b, string name, GameObject layer, Vector2 panelSize, float panelY = 40)
     {
         var root = b.CreateRect(name, layer, Vector2.Zero, FullScreen);
         root.AddComponent<CanvasGroup>();
@@ -104,11 +104,11 @@ public static partial class GamePlayScreen
         return (root, panel);
     }
 
-    private static Text Title(SceneBuilder b, GameObject panel, float y, string key, Color? color = null) =>
+    internal static Text Title(SceneBuilder b, GameObject panel, float y, string key, Color? color = null) =>
         Word(b, "Title", panel, new Vector2(0, y), new Vector2(800, 110), key, 72, color ?? GameArt.Gold);
 
-    private static Text Body(SceneBuilder b, GameObject panel, float y, string key) =>
+    internal static Text Body(SceneBuilder b, GameObject panel, float y, string key) =>
         Word(b, "Body", panel, new Vector2(0, y), new Vector2(780, 120), key, 44, ScreenArt.Caption, bold: false);
 
-    private static Color Darker(Color c) => new(c.R * 0.68f, c.G * 0.68f, c.B * 0.68f, c.A);
+    internal static Color Darker(Color c) => new(c.R * 0.68f, c.G * 0.68f, c.B * 0.68f, c.A);
 }

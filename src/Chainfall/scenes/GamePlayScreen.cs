@@ -50,6 +50,7 @@ public static partial class GamePlayScreen
         BuildPauseMenu(b, layer, ui);
         BuildRestartPopUp(b, layer, ui);
         BuildRating(b, layer, board.Managers, ui);
+        BuildBoosters(b, board, ui);
 
         ui.shadow = BuildShadow(b, board.Canvas);
         return ui;

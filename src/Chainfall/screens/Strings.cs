@@ -13,6 +13,7 @@ public static partial class Strings
     public const string Swap = "booster.swap";
     public const string HammerHint = "booster.hammer.hint";
     public const string SwapHint = "booster.swap.hint";
+    public const string SwapHintSecond = "booster.swap.hint2";
     public const string NewBestTile = "gem.title";
     public const string YourReward = "gem.reward";
     public const string Collect = "gem.collect";
@@ -43,7 +44,24 @@ public static partial class Strings
     public const string ThanksTitle = "thanks.title";
     public const string ThanksBody = "thanks.body";
     public const string Close = "common.close";
+    public const string Tagline = "splash.tagline";
+    public const string BestTile = "menu.best";
+    public const string Gems = "menu.gems";
+    public const string Play = "menu.play";
+    public const string Settings = "settings.title";
     public const string Language = "settings.language";
+    public const string ResetProgress = "settings.reset";
+    public const string ResetTitle = "reset.title";
+    public const string ResetBody = "reset.body";
+    public const string Erase = "reset.erase";
+    public const string TotorialHeading = "tutorial.heading";
+    public const string TotorialTitle1 = "tutorial.title1";
+    public const string TotorialTitle2 = "tutorial.title2";
+    public const string TotorialTitle3 = "tutorial.title3";
+    public const string TotorialHint1 = "tutorial.hint1";
+    public const string TotorialHint2 = "tutorial.hint2";
+    public const string TotorialHint3 = "tutorial.hint3";
+    public const string TotorialSolved = "tutorial.solved";
 
     /// <summary>Whether the texts on screen run right to left.</summary>
     public static bool RightToLeft => Localization.ShownLocale.RightToLeft;
