@@ -41,6 +41,7 @@ internal static class DesktopGame
             Localization.CanDisplay = static locale => !locale.RightToLeft;
         }
         using var store = PreferenceStores.OpenDefault(log);
+        using var analytics = DesktopAnalytics.Open(log);
         var (width, height) = hooks.WindowSize ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
         using var window = GameWindow.Open(width, height);
         if (window is null)

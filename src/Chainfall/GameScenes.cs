@@ -8,7 +8,7 @@ public static class GameScenes
     public const string Splash = "Splash";
     public const string Menu = "Menu";
     public const string GamePlay = "GamePlay";
-    public const string Totorial = "Totorial";
+    public const string Totorial = TotorialScene.Name;
 
     /// <summary>The scenes a player's game is built from.</summary>
     public static IReadOnlyList<SceneDefinition> All { get; } = Create(diagnostics: false);

@@ -14,7 +14,7 @@ namespace Chainfall;
 /// </summary>
 public sealed partial class LineRenderr : Component
 {
-    public const float NeighbourDistance = 1.4f;
+    public const float NeighbourDistance = ChainRule.NeighbourDistance;
 
     public bool canTuch = true;
     public List<GameObject> callMoveDownTriggersSample = new();
@@ -84,15 +84,8 @@ public sealed partial class LineRenderr : Component
 
     public void setStartPos(GameObject node)
     {
-        if (nodes.Count >= 2 && node == nodes[^2]) UserReturnToBackNode(node);
-        if (nodes.Count > 0 && CalculateDistanceBetween2Btn(node, nodes[^1]) >= NeighbourDistance) return;
-        currentNode = node.Name;
-        if (nodes.Count == 1 && currentNode != lastNode) return;
-        if (nodes.Contains(node)) return;
-        var tools = Tools.instance!;
-        var a = tools.getIndexOfElemetInNodeNumbers(lastNode);
-        var b = tools.getIndexOfElemetInNodeNumbers(currentNode);
-        if (b != a && b != a + 1 && lastNode != "0") return;
+        if (ChainRule.IsStepBack(nodes, node)) UserReturnToBackNode(node);
+        if (!ChainRule.Admits(nodes, node, lastNode, ref currentNode)) return;
 
         node.GetComponent<NodeManager>()!.ChangeScaleOfNode();
         nodes.Add(node);
@@ -100,67 +93,25 @@ public sealed partial class LineRenderr : Component
         lastNode = node.Name;
         ShowPreview();
 
-        if (nodes.Count >= 2)
-        {
-            var segment = Instantiate(lineRendererPrifab.GameObject).GetComponent<LineRenderer>()!;
-            segment.GameObject.SetActive(true);
-            segment.Enabled = true;
-            segment.PositionCount = 2;
-            segment.SetPosition(0, WorldPoint(nodes[^2]));
-            segment.SetPosition(1, WorldPoint(nodes[^1]));
-            var colour = BackgroundOf(nodes[^2]);
-            segment.StartColor = colour;
-            segment.EndColor = colour;
-            lineRenderers.Add(segment);
-        }
+        if (nodes.Count >= 2) lineRenderers.Add(ChainLine.AddSegment(this, lineRendererPrifab, nodes[^2], nodes[^1]));
         PointLiveLineAt(nodes[^1]);
     }
 
     public void UserReturnToBackNode(GameObject node)
     {
         node.GetComponent<NodeManager>()!.ChangeScaleOfNode();
-        nodes.RemoveAt(nodes.Count - 1);
-        if (lineRenderers.Count > 0)
-        {
-            Destroy(lineRenderers[^1].GameObject);
-            lineRenderers.RemoveAt(lineRenderers.Count - 1);
-        }
-        var last = nodes[^1];
-        PointLiveLineAt(last);
-        currentNode = last.Name;
-        if (nodes.Count >= 2) lastNode = last.Name;
+        ChainRule.StepBack(nodes, ref currentNode, ref lastNode);
+        ChainLine.RemoveLast(this, lineRenderers);
+        PointLiveLineAt(nodes[^1]);
         ShowPreview();
         musicManager.PlayAudio();
     }
 
-    public float CalculateDistanceBetween2Btn(GameObject btn1, GameObject btn2)
-    {
-        var p1 = btn1.Transform.Position;
-        var p2 = btn2.Transform.Position;
-        return MathF.Sqrt((p1.X - p2.X) * (p1.X - p2.X) + (p1.Y - p2.Y) * (p1.Y - p2.Y));
-    }
+    public float CalculateDistanceBetween2Btn(GameObject btn1, GameObject btn2) => ChainRule.Distance(btn1, btn2);
 
-    public string CalculateResult()
-    {
-        sum = 0;
-        var tools = Tools.instance!;
-        var f = tools.getIndexOfElemetInList(config.refrenceNodeNumbers, nodes[0].Name);
-        for (var k = 0; k < currentArray.Length; k++) currentArray[k] = config.refrenceNodeNumbers[f + k];
-        foreach (var tile in nodes)
-        {
-            var p = tools.getIndexOfElemetInArray(currentArray, tile.Name);
-            sum += gameArray[p];
-        }
-        for (var k = 0; k < gameArray.Length; k++)
-            if (gameArray[k] >= sum) return currentArray[k];
-        return "";
-    }
+    public string CalculateResult() => ChainRule.CalculateResult(nodes, config.refrenceNodeNumbers, gameArray, currentArray, out sum);
 
-    public void DeleteAllLineRenderer()
-    {
-        foreach (var line in lineRenderers) Destroy(line.GameObject);
-        lineRenderers.Clear();
-    }
+    public void DeleteAllLineRenderer() => ChainLine.DeleteAll(this, lineRenderers);
 
     public IEnumerator ActiveCanTuch(float time)
     {
@@ -171,31 +122,14 @@ public sealed partial class LineRenderr : Component
     private void ShowPreview()
     {
         result = CalculateResult();
-        resultText.Value = result;
-        if (result != "")
-        {
-            resultNode.SetActive(true);
-            setColorOfNode.SetColorNode(result, resultNode);
-        }
-        else
-        {
-            resultNode.SetActive(false);
-        }
+        ChainRule.ShowPreview(result, resultText, resultNode, setColorOfNode);
     }
 
     private void PointLiveLineAt(GameObject tile)
     {
-        lineRendere.SetPosition(0, WorldPoint(tile));
-        var colour = BackgroundOf(tile);
+        lineRendere.SetPosition(0, ChainLine.WorldPoint(tile));
+        var colour = ChainLine.BackgroundOf(tile);
         lineRendere.StartColor = colour;
         lineRendere.EndColor = colour;
     }
-
-    private static Vector3 WorldPoint(GameObject obj)
-    {
-        var p = obj.Transform.Position;
-        return new Vector3(p.X, p.Y, 0);
-    }
-
-    private static Color BackgroundOf(GameObject tile) => tile.GetComponent<Image>()!.Color;
 }

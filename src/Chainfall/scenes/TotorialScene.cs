@@ -1,29 +1,154 @@
 using System.Numerics;
 using Chainfall.Engine;
+using Chainfall.Engine.Animation;
+using Chainfall.Engine.Audio;
+using Chainfall.Engine.Rendering;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 
 namespace Chainfall;
 
 /// <summary>
-/// Stands in for the tutorial until its levels exist: it sets nothing and offers the way on to the game,
-/// so the menu's first play still lands somewhere sensible.
+/// Builds the tutorial scene "Totorial": three small boards on cards, one shown at a time, each with its
+/// title, a hint and a hand that shows the move; the merge preview above them. Canvas units are reference
+/// pixels, origin at the centre, y up.
 /// </summary>
-public static class TotorialScene
+public static partial class TotorialScene
 {
+    public const string Name = "Totorial";
+
+    /// <summary>Cell pitch on a card: 0.94 world units, so diagonal neighbours chain as on the game's board.</summary>
+    public const float CellPitch = 180;
+
+    public const float TileSize = 160;
+
+    public static readonly Vector2 CardCentre = new(0, -80);
+    public static readonly Vector2 CardSize = new(780, 1040);
+
+    /// <summary>The board's centre on its card.</summary>
+    public static readonly Vector2 BoardOnCard = new(0, -70);
+
+    public const int ParticleOrder = 3;
+    public const int HandOrder = 5;
+
     public static void Build(SceneBuilder b)
     {
-        var canvas = Canvas.CreateRoot(b.Runtime);
-        var background = b.CreateRect("Background", canvas, Vector2.Zero, new Vector2(1080, 1920));
-        background.AddComponent<Image>(i => i.Color = GameArt.Board);
-        var title = b.CreateRect("Title", canvas, new Vector2(0, 300), new Vector2(1000, 200));
-        title.AddComponent<Text>(t => { t.Value = Strings.Get(Strings.GameTitle); t.FontSize = 150; t.Bold = true; t.Color = GameArt.Gold; });
+        var settings = config.Default;
+        var managers = b.Create("Managers");
+        managers.AddComponent<SaveData>();
+        managers.AddComponent<Tools>();
+        var colours = managers.AddComponent<SetColorOfNode>(c => c.config = settings);
+        var particles = managers.AddComponent<ChangeColorOfParticle>();
+        var source = managers.AddComponent<AudioSource>();
+        var music = managers.AddComponent<MusicManager>(m =>
+        {
+            m.audioSource = source;
+            m.config = settings;
+            m.UseClips(SoundBank.Shared);
+        });
+        var analytics = BuildAnalytics(b);
 
-        var scenes = b.Runtime.Scenes;
-        var play = b.CreateRect("BtnPlay", canvas, new Vector2(0, -200), new Vector2(640, 200));
-        play.AddComponent<Image>(i => { i.Shape = ImageShape.RoundedRectangle; i.CornerRadius = 60; i.Color = ScreenArt.Primary; });
-        play.AddComponent<Button>(x => x.OnClick = () => scenes.LoadScene(GameScenes.GamePlay));
-        var label = b.CreateRect("Text", play, Vector2.Zero, new Vector2(560, 150));
-        label.AddComponent<Text>(t => { t.Value = Strings.Get(Strings.Play); t.FontSize = 96; t.Bold = true; t.Color = Color.White; });
+        var controller = b.Create("TotorialLineRenderr").AddComponent<TotorialLineRenderr>(t =>
+        {
+            t.config = settings;
+            t.setColorOfNode = colours;
+            t.musicManager = music;
+            t.changeColorOfParticle = particles;
+            t.analyticsEventManager = analytics;
+        });
+
+        var canvas = Canvas.CreateRoot(b.Runtime);
+        b.CreateRect("Background", canvas, Vector2.Zero, new Vector2(1080, 1920)).AddComponent<Image>(i => i.Color = GameArt.Board);
+        b.CreateRect("Crown", canvas, new Vector2(0, 860), new Vector2(120, 92)).AddComponent<Image>(i => { i.Sprite = GameArt.Crown; i.RaycastTarget = false; });
+        Word(b, "Heading", canvas, new Vector2(0, 765), new Vector2(900, 90), Strings.TotorialHeading, 56, ScreenArt.Caption);
+        BuildPreview(b, canvas, controller, settings);
+
+        var boards = TotorialBoard.All;
+        var cards = new GameObject[boards.Count];
+        var hands = new GameObject[boards.Count];
+        for (var level = 0; level < boards.Count; level++)
+            (cards[level], hands[level]) = BuildCard(b, canvas, level, boards[level], settings, colours, controller);
+        controller.level1 = cards[0];
+        controller.level2 = cards[1];
+        controller.level3 = cards[2];
+        controller.handLevel1 = hands[0];
+        controller.handLevel2 = hands[1];
+        controller.handLevel3 = hands[2];
+        cards[1].SetActive(false);
+        cards[2].SetActive(false);
+
+        var layer = b.CreateRect("Particles", canvas, Vector2.Zero, new Vector2(1080, 1920));
+        layer.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = ParticleOrder; });
+        for (var i = 0; i < TotorialBoard.Columns * TotorialBoard.Rows; i++)
+            controller.deleteNodeParticlesSample.Add(BuildParticle(b, layer, i));
+
+        var template = b.Create("Segment");
+        controller.lineRendererPrifab = template.AddComponent<LineRenderer>(l => { l.StartWidth = 0.2f; l.EndWidth = 0.2f; l.SortingOrder = 1; });
+        template.SetActive(false);
+    }
+
+    /// <summary>Local position on the board of cell i, counted row by row from the top left.</summary>
+    public static Vector2 CellPosition(int i)
+    {
+        var row = i / TotorialBoard.Columns;
+        var col = i % TotorialBoard.Columns;
+        return new Vector2((col - (TotorialBoard.Columns - 1) / 2f) * CellPitch, ((TotorialBoard.Rows - 1) / 2f - row) * CellPitch);
+    }
+
+    private static AnalyticsEventManager BuildAnalytics(SceneBuilder b)
+    {
+        var obj = b.Create("Analytics");
+        var design = obj.AddComponent<DesignEventSender>();
+        var standard = obj.AddComponent<StandardEventSender>();
+        return obj.AddComponent<AnalyticsEventManager>(a =>
+        {
+            a.designEventSender = design;
+            a.standardEventSender = standard;
+        });
+    }
+
+    private static void BuildPreview(SceneBuilder b, GameObject canvas, TotorialLineRenderr controller, config settings)
+    {
+        var preview = Box(b, "Preview", canvas, new Vector2(0, 620), new Vector2(150, 150), settings.refrenceNodeColors[0], 30).GameObject;
+        var label = b.CreateRect("Text", preview, Vector2.Zero, new Vector2(134, 110));
+        controller.resultText = label.AddComponent<Text>(t => { t.FontSize = 68; t.Bold = true; });
+        controller.resultNode = preview;
+        preview.SetActive(false);
+    }
+
+    private static GameObject BuildParticle(SceneBuilder b, GameObject layer, int i)
+    {
+        var particle = b.CreateRect($"Particle{i}", layer, Vector2.Zero, new Vector2(TileSize * 0.7f, TileSize * 0.7f));
+        particle.AddComponent<Image>(img => { img.Shape = ImageShape.Ellipse; img.RaycastTarget = false; });
+        var anim = particle.AddComponent<Animator>();
+        anim.AddState(new AnimationClip("ShowDeleteNode2", 0.15f).Track("", AnimProperty.Scale, (0, 0.5f), (0.15f, 1)));
+        anim.AddState(new AnimationClip(ParticleFlight.FlyingState, 0.35f).Track("", AnimProperty.Scale, (0, 1), (0.35f, 0.45f)));
+        particle.SetActive(false);
+        return particle;
+    }
+
+    private static Image Box(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, float radius, bool raycast = false)
+    {
+        var obj = b.CreateRect(name, parent, position, size);
+        return obj.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.Shape = ImageShape.RoundedRectangle;
+            i.CornerRadius = radius;
+            i.RaycastTarget = raycast;
+        });
+    }
+
+    private static Text Word(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, bool bold = true)
+    {
+        var obj = b.CreateRect(name, parent, position, size);
+        return obj.AddComponent<Text>(t =>
+        {
+            t.Value = Strings.Get(key);
+            t.FontSize = fontSize;
+            t.Color = color;
+            t.Bold = bold;
+            t.RightToLeft = Strings.RightToLeft;
+        });
     }
 }

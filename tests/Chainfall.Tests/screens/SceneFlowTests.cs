@@ -89,13 +89,9 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public void TheTutorialStandInLeadsOnToTheGameAndHomeLeadsBackToTheMenu()
+    public void HomeInTheGameLeadsBackToTheMenu()
     {
-        using var game = new GameFromStart(GameScenes.Totorial);
-        game.Tap("BtnPlay");
-        game.Host.Step();
-        Assert.Equal(GameScenes.GamePlay, game.Scene);
-
+        using var game = new GameFromStart(GameScenes.GamePlay);
         game.Host.Advance(3);
         game.Tap("BtnPause");
         game.Tap("BtnHome");

@@ -1,0 +1,7 @@
+namespace Chainfall;
+
+/// <summary>The first analytics service: custom design events named by colon-separated parts ("Tutorial:Start").</summary>
+public interface IDesignEventClient
+{
+    void NewDesignEvent(string eventId);
+}

@@ -1,0 +1,28 @@
+using System.Collections;
+using System.Globalization;
+using Chainfall.Engine;
+using Chainfall.Engine.Animation;
+using Chainfall.Engine.Coroutines;
+
+namespace Chainfall;
+
+/// <summary>The hint hand of a tutorial board: shows the move a second after the board appears, and again after each pause.</summary>
+public sealed class ReplayHandAnimation : Component
+{
+    public const string HandState = "Hand";
+
+    public Animator handAnim = null!;
+    public config config = null!;
+
+    public override void Start() => StartCoroutine(PlayAfter(1));
+
+    /// <summary>Shows the move again after the configured pause; the end of each showing calls it.</summary>
+    public void RePlay() => StartCoroutine(PlayAfter(config.timeOfRePlayHandAnimationInTotorial));
+
+    private IEnumerator PlayAfter(float seconds)
+    {
+        Log.Debug("play" + seconds.ToString(CultureInfo.InvariantCulture));
+        yield return new WaitForSeconds(seconds);
+        handAnim.Play(HandState);
+    }
+}

@@ -1,0 +1,42 @@
+using Chainfall.Engine.Animation;
+
+namespace Chainfall.Tests.tutorial;
+
+[Collection("Scenes")]
+public class TotorialHandTests
+{
+    [Fact]
+    public void The_hand_shows_the_move_a_second_after_its_board_appears_and_again_after_each_pause()
+    {
+        using var tutorial = new Tutorial();
+        var shown = tutorial.Host.Time;
+        var plays = PlayTimes(tutorial, tutorial.Controller.handLevel1.GetComponent<Animator>()!, 10);
+        Assert.Equal(2, plays.Count);
+        Assert.InRange(plays[0] - shown, 0.95, 1.05);
+        // One showing, then the configured pause.
+        Assert.InRange(plays[1] - plays[0], 6.45, 6.6);
+        Assert.Contains("play1", tutorial.Host.Log);
+        Assert.Contains("play5", tutorial.Host.Log);
+
+        tutorial.Solve(1);
+        Assert.False(tutorial.Controller.handLevel1.ActiveSelf);
+        shown = tutorial.Host.Time;
+        var next = PlayTimes(tutorial, tutorial.Controller.handLevel2.GetComponent<Animator>()!, 2);
+        Assert.InRange(Assert.Single(next) - shown, 0.95, 1.1);
+    }
+
+    private static List<double> PlayTimes(Tutorial tutorial, Animator hand, double seconds)
+    {
+        var times = new List<double>();
+        var count = hand.PlayedStates.Count;
+        for (var end = tutorial.Host.Time + seconds; tutorial.Host.Time < end;)
+        {
+            tutorial.Host.Step();
+            if (hand.PlayedStates.Count == count) continue;
+            count = hand.PlayedStates.Count;
+            Assert.Equal(ReplayHandAnimation.HandState, hand.LastPlayedState);
+            times.Add(tutorial.Host.Time);
+        }
+        return times;
+    }
+}
