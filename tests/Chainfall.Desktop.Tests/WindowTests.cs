@@ -49,7 +49,7 @@ public class WindowTests(VirtualDisplay display)
     public void A_first_start_in_Iran_opens_in_Persian_drawn_with_a_Persian_font_or_in_English_with_one_warning()
     {
         using var data = new TempFolder();
-        Shoot(data, "540x960", scene: GameScenes.GamePlay, timeZone: "Asia/Tehran"); // the scene that holds ChangeLanguage
+        Shoot(data, "540x960", scene: GameScenes.Menu, timeZone: "Asia/Tehran");
         using (var store = new Engine.Prefs.SqlitePreferenceStore(Path.Combine(data.Path, "Chainfall", "prefs.db")))
             Assert.Equal("1", store.GetString("language"));
         var log = File.ReadAllLines(Path.Combine(data.Path, "Chainfall", "chainfall.log"));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
-using Chainfall.Engine.Audio;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 
@@ -14,7 +13,7 @@ public static partial class GamePlayScreen
 
     private static void BuildPauseMenu(SceneBuilder b, GameObject layer, UiManager ui)
     {
-        var (root, panel) = Popup(b, "PauseMenu", layer, new Vector2(860, 1390));
+        var (root, panel) = Popup(b, "PauseMenu", layer, new Vector2(860, 1180));
         ui.pouseMenu = root;
         Title(b, panel, 480, Strings.Paused, Color.White);
 
@@ -24,20 +23,6 @@ public static partial class GamePlayScreen
         IconWordButton(b, "BtnHome", panel, new Vector2(0, -40), ScreenArt.Home, Strings.Home, ui.BtnHome);
         IconWordButton(b, "BtnRestart", panel, new Vector2(0, -215), ScreenArt.Restart, Strings.Restart, ui.BtnRest);
         WordButton(b, "BtnResume", panel, new Vector2(0, -425), new Vector2(640, 160), ScreenArt.Primary, Strings.Resume, ui.BtnPlayGame, 64);
-        BuildLanguageRow(b, panel);
-    }
-
-    // TEMPORARY, until the menu's settings panel holds the language buttons: they sit at the foot of
-    // the pause menu. Remove this method and its call when the menu calls LanguageButtons.Build.
-    private static void BuildLanguageRow(SceneBuilder b, GameObject panel)
-    {
-        var holder = b.Create("ChangeLanguage");
-        var click = holder.AddComponent<AudioSource>(a => a.Clip = SoundBank.Shared.Click);
-        var language = holder.AddComponent<ChangeLanguage>(c => c.clickOnBtn = click);
-        var row = b.CreateRect("languageButtons", panel, new Vector2(0, -600), new Vector2(640, 100));
-        LanguageButtons.Build(b, row, language);
-        language.textInMenu = row;
-        row.SetActive(false);
     }
 
     /// <summary>A round toggle with its caption; returns the picture that shows the setting.</summary>

@@ -13,16 +13,31 @@ public sealed class LocalizedText : Component
     public string key = "";
     public Text text = null!;
 
-    private TextAlignment _leftToRightAlignment;
+    private TextAlignment? _leftToRightAlignment;
 
     /// <summary>Adds the component to the text's object and shows the key's word.</summary>
     public static LocalizedText Attach(Text text, string key) =>
         text.GameObject.AddComponent<LocalizedText>(l => { l.key = key; l.text = text; });
 
+    /// <summary>Makes the text show another key's word from now on, in whatever language is on screen.</summary>
+    public static void Show(Text text, string key)
+    {
+        if (text.GetComponent<LocalizedText>() is { } localized)
+        {
+            localized.key = key;
+            localized.Refresh();
+        }
+        else
+        {
+            text.Value = Strings.Get(key);
+            text.RightToLeft = Strings.RightToLeft;
+        }
+    }
+
     public override void Awake()
     {
         text ??= GetComponent<Text>()!;
-        _leftToRightAlignment = text.Alignment;
+        _leftToRightAlignment ??= text.Alignment;
     }
 
     public override void OnEnable()
@@ -42,9 +57,11 @@ public sealed class LocalizedText : Component
             return;
         }
         var rightToLeft = Strings.RightToLeft;
+        // Taken before the first change: a refresh may come before Awake, while the text is still hidden.
+        var alignment = _leftToRightAlignment ??= text.Alignment;
         text.Value = word;
         text.RightToLeft = rightToLeft;
-        text.Alignment = rightToLeft ? Mirrored(_leftToRightAlignment) : _leftToRightAlignment;
+        text.Alignment = rightToLeft ? Mirrored(alignment) : alignment;
     }
 
     private static TextAlignment Mirrored(TextAlignment a) => a switch
