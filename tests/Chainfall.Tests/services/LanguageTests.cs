@@ -118,4 +118,35 @@ public sealed class LanguageTests
         Localization.CanDisplay = _ => true;
         Assert.Equal("توقف", scene.Title.Value);
     }
+
+    [Fact]
+    public void In_the_menu_the_Persian_button_switches_the_open_settings_and_the_game_after_it()
+    {
+        Localization.Reset();
+        try
+        {
+            using var game = new screens.GameFromStart(GameScenes.Menu, new Dictionary<string, object> { ["language"] = "0", ["showTotorial"] = 1 });
+            game.SettleMenu();
+            game.Tap("BtnSettings");
+            Assert.True(game.Shown(MenuScene.LanguageButtons), "the buttons appear once the language is applied");
+            var title = game.Object("SetingMenu").GetComponentsInChildren<Engine.UI.Text>().First(t => t.Name == "Title");
+            Assert.Equal("SETTINGS", title.Value);
+
+            game.Tap("BtnLanguage_fa");
+            while (Localization.SelectedLocale == Localization.English && game.Host.Time < 10) game.Host.Step();
+
+            Assert.Equal("تنظیمات", title.Value);
+            Assert.Equal("1", game.Store.GetString("language", ""));
+            game.Tap("BtnCloseSetingMenu");
+            game.Tap("BtnPlay");
+            game.Host.Advance(1);
+            Assert.Equal(GameScenes.GamePlay, game.Scene);
+            Assert.Equal("امتیاز", game.Object("SumNodeLabel").GetComponentInChildren<Engine.UI.Text>()!.Value);
+            Assert.Empty(game.Errors);
+        }
+        finally
+        {
+            Localization.Reset();
+        }
+    }
 }
