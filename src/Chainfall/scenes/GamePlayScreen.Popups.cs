@@ -57,13 +57,16 @@ public static partial class GamePlayScreen
         ui.newMinUpPopup = root;
         Title(b, panel, 360, Strings.NewMinUpTitle);
         Body(b, panel, 255, Strings.NewMinUpBody);
-        ui.backMinUp = TileLabel(b, "BackMinUp", panel, new Vector2(-285, 20), 170, ui.config);
+        // The leaving tiles, an arrow, and the new smallest tile; the row stays centred when only one tile leaves.
+        var row = b.CreateRect("Row", panel, new Vector2(0, 20), new Vector2(840, 220));
+        row.AddComponent<CentredRow>(r => r.spacing = 34);
+        ui.backMinUp = TileLabel(b, "BackMinUp", row, Vector2.Zero, 180, ui.config);
         ui.backMinUpNode = ui.backMinUp.GameObject.Parent!;
-        LeavingBadge(b, ui.backMinUpNode, 170);
-        ui.newMinUp = TileLabel(b, "NewMinUp", panel, new Vector2(0, 20), 270, ui.config);
-        LeavingBadge(b, ui.newMinUp.GameObject.Parent!, 270);
-        Icon(b, "Arrow", panel, new Vector2(185, 20), new Vector2(70, 70), ScreenArt.Arrow, ScreenArt.Caption);
-        ui.nextMinUp = TileLabel(b, "NextMinUp", panel, new Vector2(295, 20), 150, ui.config);
+        LeavingBadge(b, ui.backMinUpNode, 180);
+        ui.newMinUp = TileLabel(b, "NewMinUp", row, Vector2.Zero, 180, ui.config);
+        LeavingBadge(b, ui.newMinUp.GameObject.Parent!, 180);
+        Icon(b, "Arrow", row, Vector2.Zero, new Vector2(80, 80), ScreenArt.Arrow, ScreenArt.Caption);
+        ui.nextMinUp = TileLabel(b, "NextMinUp", row, Vector2.Zero, 210, ui.config);
         WordButton(b, "BtnMinUpOk", panel, new Vector2(0, -320), new Vector2(560, 150), ScreenArt.Primary, Strings.Ok, ui.BtnGetNewMinUpAndDeleteBackMinUp);
     }
 
