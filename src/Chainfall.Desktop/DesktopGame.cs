@@ -29,8 +29,11 @@ internal static class DesktopGame
             return 1;
         }
         using var store = PreferenceStores.OpenDefault(log);
-        var (width, height) = hooks.WindowSize ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
-        using var window = GameWindow.Open(width, height);
+        var settingsPath = WindowSettings.DefaultPath();
+        var placement = hooks.WindowSize is var (width, height)
+            ? new WindowPlacement(width, height)
+            : settingsPath is null ? null : WindowSettings.Read(settingsPath, log);
+        using var window = GameWindow.Open(placement);
         if (window is null)
         {
             log.Error("the window could not be opened: Chainfall needs a desktop with OpenGL 3.3");
@@ -66,6 +69,7 @@ internal static class DesktopGame
         }
         finally
         {
+            if (settingsPath is not null && window.Placement is { } last) WindowSettings.Write(settingsPath, last, log);
             runtime.Scenes.UnloadAll();
         }
     }
@@ -74,12 +78,18 @@ internal static class DesktopGame
     {
         var input = new InputReader();
         var frame = 0;
+        var hand = false;
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
             var pointer = input.Read();
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
             runtime.Viewport.Resize(window.Width, window.Height);
             runtime.Tick(Raylib.GetFrameTime(), pointer);
+            if (runtime.EventSystem.Hovered is not null != hand)
+            {
+                hand = !hand;
+                Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
             Raylib.BeginDrawing();
             renderer.Draw(runtime);
             frame++;

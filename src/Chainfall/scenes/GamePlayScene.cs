@@ -59,9 +59,9 @@ public static class GamePlayScene
         controller.canvas = canvas.Transform;
         var background = b.CreateRect("Background", canvas, Vector2.Zero, new Vector2(1080, 1920));
         background.AddComponent<Image>().Color = GameArt.Board;
-        BuildPanel(b, canvas);
+        var panel = BuildPanel(b, canvas);
 
-        var nodes = BuildBoardArea(b, canvas);
+        var nodes = BuildBoardArea(b, canvas, panel);
         BuildSlots(b, nodes);
         var rings = BuildRings(b, nodes);
         for (var i = 0; i < Columns * Rows; i++)
@@ -108,7 +108,7 @@ public static class GamePlayScene
         return music;
     }
 
-    private static void BuildPanel(SceneBuilder b, GameObject canvas)
+    private static RectTransform BuildPanel(SceneBuilder b, GameObject canvas)
     {
         var size = new Vector2(Columns, Rows) * MoveDownBtns.CellPitch * BoardScale + new Vector2(36, 36);
         var panel = b.CreateRect("BoardPanel", canvas, BoardCentre, size);
@@ -123,14 +123,16 @@ public static class GamePlayScene
         var border = b.CreateRect("PanelBorder", canvas, BoardCentre + corner, new Vector2(16, 16));
         border.Tag = "Panel";
         border.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(16, 16));
+        return panel.RectTransform!;
     }
 
-    private static GameObject BuildBoardArea(SceneBuilder b, GameObject canvas)
+    private static GameObject BuildBoardArea(SceneBuilder b, GameObject canvas, RectTransform panel)
     {
         var size = new Vector2(Columns, Rows) * MoveDownBtns.CellPitch * BoardScale;
-        // New tiles start above the top row: the mask lets them slide in over the board's edge.
-        var area = b.CreateRect("BoardArea", canvas, BoardCentre, size + new Vector2(36, 36));
+        // New tiles start above the top row: clipped to the panel, they come out from behind its top edge.
+        var area = b.CreateRect("BoardArea", canvas, BoardCentre, panel.Size);
         area.AddComponent<Mask>();
+        area.AddComponent<MatchSize>(m => m.other = panel);
         var nodes = b.CreateRect("Nodes", area, Vector2.Zero, new Vector2(Columns, Rows) * MoveDownBtns.CellPitch);
         nodes.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1);
         return nodes;

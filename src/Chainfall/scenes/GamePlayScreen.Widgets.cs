@@ -96,6 +96,9 @@ public static partial class GamePlayScreen
         return (root, panel);
     }
 
+    /// <summary>The screen's keys, which the popups register with as they are built.</summary>
+    private static KeyboardShortcuts Keys(UiManager ui) => ui.GetComponent<KeyboardShortcuts>()!;
+
     private static Text Title(SceneBuilder b, GameObject panel, float y, string key, Color? color = null) =>
         Word(b, "Title", panel, new Vector2(0, y), new Vector2(800, 110), key, 72, color ?? GameArt.Gold);
 

@@ -1,0 +1,51 @@
+using Chainfall.Engine;
+using Chainfall.Engine.UI;
+
+namespace Chainfall;
+
+/// <summary>
+/// The desktop keys of the in-game screen. Escape closes the topmost popup the way its way out does (or
+/// opens the pause menu when none is open); Enter presses the topmost popup's main button. A booster
+/// mode keeps Escape for itself.
+/// </summary>
+public sealed class KeyboardShortcuts : Component
+{
+    public const string Escape = "Escape";
+    public const string Enter = "Return";
+
+    public UiManager uiManager = null!;
+
+    private readonly List<Entry> _popups = new();
+
+    private sealed record Entry(GameObject Root, Button Primary, Button? WayOut);
+
+    /// <summary>
+    /// Registers a popup, in the order the popups are stacked (later ones open above earlier ones).
+    /// Its way out is what Escape presses; without one Escape presses the main button, its only way out.
+    /// </summary>
+    public void Add(GameObject root, Button primary, Button? wayOut = null) => _popups.Add(new Entry(root, primary, wayOut));
+
+    public override void Update()
+    {
+        var escape = Input.GetKeyDown(Escape);
+        var enter = Input.GetKeyDown(Enter);
+        if (!escape && !enter) return;
+        if (escape && (uiManager.deleteNodeMode || uiManager.displacementNodeMode)) return;
+        var top = Topmost();
+        if (top is null)
+        {
+            if (escape) uiManager.BtnPouseGame();
+            return;
+        }
+        // Click() does nothing for a button that cannot be pressed now (a submit with no star chosen).
+        if (escape) (top.WayOut ?? top.Primary).Click();
+        else top.Primary.Click();
+    }
+
+    private Entry? Topmost()
+    {
+        for (var i = _popups.Count - 1; i >= 0; i--)
+            if (_popups[i].Root.ActiveInHierarchy) return _popups[i];
+        return null;
+    }
+}
