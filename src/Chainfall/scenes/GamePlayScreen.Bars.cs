@@ -21,7 +21,7 @@ public static partial class GamePlayScreen
 
         ui.sumNodeLabel = b.CreateRect("SumNodeLabel", canvas, new Vector2(0, TopBarY), new Vector2(440, 150));
         Word(b, "Caption", ui.sumNodeLabel, new Vector2(0, 52), new Vector2(420, 50), Strings.Score, 38, ScreenArt.Caption);
-        ui.SumNodeText = Label(b, "SumNodeText", ui.sumNodeLabel, new Vector2(0, -14), new Vector2(420, 100), "0", 80, Color.White);
+        ui.SumNodeText = Label(b, "SumNodeText", ui.sumNodeLabel, new Vector2(0, -14), new Vector2(370, 100), "0", 80, Color.White);
         var scoreGroup = ui.sumNodeLabel.AddComponent<CanvasGroup>();
         ui.sumNodeLabel.AddComponent<GiveWayTo>(g => { g.other = ui.lineRenderr.resultNode; g.group = scoreGroup; });
 
