@@ -19,7 +19,7 @@ internal sealed class Renderer : IDisposable
     public const float PressedShade = 0.85f;
 
     /// <summary>Shade of a button's images while the pointer is over it.</summary>
-    public const float HoverShade = 1.12f;
+    public const float HoverShade = 1.16f;
 
     /// <summary>Shade of a button's images while it cannot be pressed.</summary>
     public const float DisabledShade = 0.55f;

@@ -17,6 +17,10 @@ public sealed class KeyboardShortcuts : Component
 
     private readonly List<Entry> _popups = new();
 
+    // Escape that ends a booster mode may be handled before this runs in the same frame: the mode
+    // as it stood at the end of the last frame counts too, so the key never also opens the pause menu.
+    private bool _boosterWasOn;
+
     private sealed record Entry(GameObject Root, Button Primary, Button? WayOut);
 
     /// <summary>
@@ -27,10 +31,12 @@ public sealed class KeyboardShortcuts : Component
 
     public override void Update()
     {
+        var boosterWasOn = _boosterWasOn;
+        _boosterWasOn = BoosterMode;
         var escape = Input.GetKeyDown(Escape);
         var enter = Input.GetKeyDown(Enter);
         if (!escape && !enter) return;
-        if (escape && (uiManager.deleteNodeMode || uiManager.displacementNodeMode)) return;
+        if (escape && (boosterWasOn || BoosterMode)) return;
         var top = Topmost();
         if (top is null)
         {
@@ -41,6 +47,8 @@ public sealed class KeyboardShortcuts : Component
         if (escape) (top.WayOut ?? top.Primary).Click();
         else top.Primary.Click();
     }
+
+    private bool BoosterMode => uiManager.deleteNodeMode || uiManager.displacementNodeMode;
 
     private Entry? Topmost()
     {

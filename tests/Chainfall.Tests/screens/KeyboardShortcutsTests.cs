@@ -67,7 +67,11 @@ public sealed class KeyboardShortcutsTests
         scene.Ui.deleteNodeMode = true;
         Press(scene, "Escape");
         Assert.False(scene.Shown("PauseMenu"));
+        // The booster's own Escape handling may end the mode before this frame's keys are read here.
+        scene.Host.PressKey("Escape");
         scene.Ui.deleteNodeMode = false;
+        scene.Host.Step();
+        Assert.False(scene.Shown("PauseMenu"));
         Press(scene, "Escape");
         Assert.True(scene.Shown("PauseMenu"));
     }
