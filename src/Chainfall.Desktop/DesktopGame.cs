@@ -20,6 +20,9 @@ internal static class DesktopGame
     public const string NoFontMessage =
         "no font found: Chainfall needs an installed font with Latin letters and digits (for example DejaVu Sans, Debian package fonts-dejavu-core)";
 
+    /// <summary>The command-line switch that adds the tuning aids to the game scene.</summary>
+    public const string DiagnosticsSwitch = "--diagnostics";
+
     public static int Run(Log log, TestHooks hooks)
     {
         using var fonts = FontLocator.Find(SKFontManager.Default);
@@ -40,9 +43,10 @@ internal static class DesktopGame
             return 1;
         }
         using var audio = RaylibAudio.Open(log);
+        var scenes = GameScenes.Create(diagnostics: Environment.GetCommandLineArgs().Skip(1).Contains(DiagnosticsSwitch));
         var runtime = new Runtime(new RuntimeOptions
         {
-            Scenes = hooks.Scene == RenderCheckScene.Name ? GameScenes.All.Append(RenderCheckScene.Definition).ToArray() : GameScenes.All,
+            Scenes = hooks.Scene == RenderCheckScene.Name ? scenes.Append(RenderCheckScene.Definition).ToArray() : scenes,
             Preferences = store,
             Random = new SeededRandom(),
             Audio = audio,
@@ -79,6 +83,7 @@ internal static class DesktopGame
         var input = new InputReader();
         var frame = 0;
         var hand = false;
+        var scene = "";
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
             var pointer = input.Read();
@@ -89,6 +94,12 @@ internal static class DesktopGame
             {
                 hand = !hand;
                 Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
+            // The log shows where the player went, for a bug report as much as for the window tests.
+            if (runtime.Scenes.ActiveSceneName != scene)
+            {
+                scene = runtime.Scenes.ActiveSceneName;
+                log.Debug($"scene {scene}");
             }
             Raylib.BeginDrawing();
             renderer.Draw(runtime);

@@ -32,7 +32,7 @@ public class WindowTests(VirtualDisplay display)
     public void The_board_opens_in_a_portrait_window_with_its_coloured_tiles()
     {
         using var data = new TempFolder();
-        var shot = Shoot(data, "540x960");
+        var shot = Shoot(data, "540x960", GameScenes.GamePlay);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours > 300, $"only {shot.DistinctColours} colours: blank or flat");
         var tileColours = config.Default.nodeColors.Take(7).Where(c => shot.Count(c) > 400).ToArray();
@@ -48,7 +48,7 @@ public class WindowTests(VirtualDisplay display)
     public void A_landscape_window_shows_the_game_s_background_beside_the_canvas()
     {
         using var data = new TempFolder();
-        var shot = Shoot(data, "1280x720");
+        var shot = Shoot(data, "1280x720", GameScenes.GamePlay);
         Assert.Equal(GameArt.Board, Renderer.BarColour);
         // 1080 x 1920 scaled to 720 high is 405 wide, centred: bars of 437.5 pixels on either side.
         Assert.True(shot.AllIn(0, 0, 430, 720, Renderer.BarColour), shot.Describe(200, 360));

@@ -25,6 +25,9 @@ public sealed class InputState
     /// <summary>The pointer in world coordinates through the main camera.</summary>
     public Vector2 PointerWorldPosition => _runtime.Camera.ScreenToWorld(_frame.PointerPosition);
 
+    /// <summary>Every key that went down this frame, by name.</summary>
+    public IReadOnlyCollection<string> KeysDown => _frame.KeysPressed ?? NoKeys;
+
     public bool GetKeyDown(string key)
     {
         foreach (var k in _frame.KeysPressed ?? NoKeys)

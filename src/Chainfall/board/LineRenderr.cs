@@ -74,8 +74,11 @@ public sealed partial class LineRenderr : Component
     public void onClickBtn(GameObject btn)
     {
         if (!canTuch) return;
-        // The hammer and swap modes take over tile contacts once the booster buttons can switch them on.
-        if (uiManager.deleteNodeMode || uiManager.displacementNodeMode) return;
+        if (uiManager.deleteNodeMode || uiManager.displacementNodeMode)
+        {
+            BoosterContact(btn);
+            return;
+        }
         setStartPos(btn);
     }
 

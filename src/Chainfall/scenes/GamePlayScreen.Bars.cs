@@ -32,42 +32,20 @@ public static partial class GamePlayScreen
 
     private static void BuildBoosterBar(SceneBuilder b, GameObject canvas, UiManager ui)
     {
-        // The boosters' behaviour comes with the hammer and swap modes; until then the buttons do nothing.
-        ui.gemOfDeleteNode = BoosterButton(b, "BtnHammer", ui.allUIInGame, -222, ScreenArt.HammerButton, ScreenArt.Hammer, Strings.Hammer);
-        ui.gemOfDisplacementNode = BoosterButton(b, "BtnSwap", ui.allUIInGame, 222, ScreenArt.SwapButton, ScreenArt.Swap, Strings.Swap);
-        ui.hummerPanel = BoosterPanel(b, "HummerPanel", canvas, ScreenArt.Hammer, Strings.HammerHint, ScreenArt.HammerButton);
-        ui.swapPanel = BoosterPanel(b, "SwapPanel", canvas, ScreenArt.Swap, Strings.SwapHint, ScreenArt.SwapButton);
+        ui.gemOfDeleteNode = BoosterButton(b, "BtnHammer", ui.allUIInGame, -222, ScreenArt.HammerButton, ScreenArt.Hammer, Strings.Hammer, ui.BtnDeleteChoosedNode);
+        ui.gemOfDisplacementNode = BoosterButton(b, "BtnSwap", ui.allUIInGame, 222, ScreenArt.SwapButton, ScreenArt.Swap, Strings.Swap, ui.BtnDisplacementNode);
     }
 
     /// <summary>A booster button showing its icon, its name and its price in gems; returns the price text.</summary>
-    private static Text BoosterButton(SceneBuilder b, string name, GameObject parent, float x, Color color, VectorSprite icon, string key)
+    private static Text BoosterButton(SceneBuilder b, string name, GameObject parent, float x, Color color, VectorSprite icon, string key, Action onClick)
     {
-        var (_, face) = MakeButton(b, name, parent, new Vector2(x, BoosterBarY), new Vector2(400, 168), color, onClick: null);
+        var (_, face) = MakeButton(b, name, parent, new Vector2(x, BoosterBarY), new Vector2(400, 168), color, onClick);
         Box(b, "IconWell", face, new Vector2(-118, 0), new Vector2(130, 130), new Color(0, 0, 0, 0.18f), 36);
         Icon(b, "Icon", face, new Vector2(-118, 0), new Vector2(104, 104), icon);
         Word(b, "Name", face, new Vector2(58, 36), new Vector2(220, 50), key, 36, Color.White);
         var price = Label(b, "Price", face, new Vector2(34, -26), new Vector2(150, 70), "0", 58, Color.White);
         Icon(b, "Gem", face, new Vector2(136, -26), new Vector2(58, 58), ScreenArt.Gem);
         return price;
-    }
-
-    private static GameObject BoosterPanel(SceneBuilder b, string name, GameObject canvas, VectorSprite icon, string hintKey, Color color)
-    {
-        var panel = Box(b, name, canvas, new Vector2(0, BoosterBarY), new Vector2(1000, 168), ScreenArt.Well, 48).GameObject;
-        Box(b, "IconWell", panel, new Vector2(-400, 0), new Vector2(130, 130), color, 36);
-        Icon(b, "Icon", panel, new Vector2(-400, 0), new Vector2(104, 104), icon);
-        Word(b, "Hint", panel, new Vector2(80, 0), new Vector2(760, 90), hintKey, 48, Color.White);
-        panel.AddComponent<CanvasGroup>();
-        var anim = panel.AddComponent<Animator>();
-        anim.AddState(new AnimationClip("ShowHummerUI", 0.25f)
-            .Track("", AnimProperty.GroupAlpha, (0, 0), (0.25f, 1))
-            .Track("", AnimProperty.PositionY, (0, BoosterBarY - 60), (0.25f, BoosterBarY)));
-        anim.AddState(new AnimationClip("HideHummerUI", 0.4f)
-            .Track("", AnimProperty.GroupAlpha, (0, 1), (0.4f, 0))
-            .Track("", AnimProperty.PositionY, (0, BoosterBarY), (0.4f, BoosterBarY - 60)));
-        panel.AddComponent<PlayOnShow>(p => p.state = "ShowHummerUI");
-        panel.SetActive(false);
-        return panel;
     }
 
     /// <summary>The burst that plays where a doubled tile changes; a template copied for every doubling.</summary>

@@ -9,9 +9,9 @@ namespace Chainfall;
 // The small pieces the screen is made of: panels, words, icons, buttons, tile pictures and popup shells.
 public static partial class GamePlayScreen
 {
-    private static readonly Vector2 FullScreen = new(1080, 1920);
+    internal static readonly Vector2 FullScreen = new(1080, 1920);
 
-    private static Image Box(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, float radius = 40, bool raycast = false)
+    internal static Image Box(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, float radius = 40, bool raycast = false)
     {
         var obj = b.CreateRect(name, parent, position, size);
         return obj.AddComponent<Image>(i =>
@@ -23,7 +23,7 @@ public static partial class GamePlayScreen
         });
     }
 
-    private static Text Label(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string value, float fontSize, Color color, bool bold = true)
+    internal static Text Label(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string value, float fontSize, Color color, bool bold = true)
     {
         var obj = b.CreateRect(name, parent, position, size);
         return obj.AddComponent<Text>(t =>
@@ -36,10 +36,10 @@ public static partial class GamePlayScreen
         });
     }
 
-    private static Text Word(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, bool bold = true) =>
+    internal static Text Word(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, bool bold = true) =>
         Label(b, name, parent, position, size, Strings.Get(key), fontSize, color, bold);
 
-    private static Image Icon(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, VectorSprite sprite, Color? tint = null)
+    internal static Image Icon(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, VectorSprite sprite, Color? tint = null)
     {
         var obj = b.CreateRect(name, parent, position, size);
         return obj.AddComponent<Image>(i =>
@@ -51,7 +51,7 @@ public static partial class GamePlayScreen
     }
 
     /// <summary>A flat button in the tiles' style: one rounded face that holds the content.</summary>
-    private static (Button Button, GameObject Face) MakeButton(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, Action? onClick, float radius = 40)
+    internal static (Button Button, GameObject Face) MakeButton(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, Action? onClick, float radius = 40)
     {
         var body = Box(b, name, parent, position, size, color, radius, raycast: true);
         var face = b.CreateRect("Face", body.GameObject, Vector2.Zero, size);
@@ -59,7 +59,7 @@ public static partial class GamePlayScreen
         return (button, face);
     }
 
-    private static Button WordButton(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, string key, Action onClick, float fontSize = 60)
+    internal static Button WordButton(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, string key, Action onClick, float fontSize = 60)
     {
         var (button, face) = MakeButton(b, name, parent, position, size, color, onClick);
         Word(b, "Text", face, Vector2.Zero, size - new Vector2(40, 20), key, fontSize, Color.White);
@@ -67,7 +67,7 @@ public static partial class GamePlayScreen
     }
 
     /// <summary>A tile picture with its label text; the label is coloured for whatever it shows.</summary>
-    private static Text TileLabel(SceneBuilder b, string name, GameObject parent, Vector2 position, float size, config settings)
+    internal static Text TileLabel(SceneBuilder b, string name, GameObject parent, Vector2 position, float size, config settings)
     {
         var tile = Box(b, name, parent, position, new Vector2(size, size), settings.refrenceNodeColors[0], size * 0.19f);
         var width = size * 0.88f;
@@ -80,7 +80,7 @@ public static partial class GamePlayScreen
     /// A hidden popup: a full-screen dimming cover that keeps touches off the board, and a rounded panel
     /// that pops in whenever the popup is shown.
     /// </summary>
-    private static (GameObject Root, GameObject Panel) Popup(SceneBuilder b, string name, GameObject layer, Vector2 panelSize, float panelY = 40)
+    internal static (GameObject Root, GameObject Panel) Popup(SceneBuilder b, string name, GameObject layer, Vector2 panelSize, float panelY = 40)
     {
         var root = b.CreateRect(name, layer, Vector2.Zero, FullScreen);
         root.AddComponent<CanvasGroup>();
@@ -99,9 +99,10 @@ public static partial class GamePlayScreen
     /// <summary>The screen's keys, which the popups register with as they are built.</summary>
     private static KeyboardShortcuts Keys(UiManager ui) => ui.GetComponent<KeyboardShortcuts>()!;
 
-    private static Text Title(SceneBuilder b, GameObject panel, float y, string key, Color? color = null) =>
+    internal static Text Title(SceneBuilder b, GameObject panel, float y, string key, Color? color = null) =>
         Word(b, "Title", panel, new Vector2(0, y), new Vector2(800, 110), key, 72, color ?? GameArt.Gold);
 
-    private static Text Body(SceneBuilder b, GameObject panel, float y, string key) =>
+    internal static Text Body(SceneBuilder b, GameObject panel, float y, string key) =>
         Word(b, "Body", panel, new Vector2(0, y), new Vector2(780, 120), key, 44, ScreenArt.Caption, bold: false);
+
 }

@@ -21,7 +21,7 @@ public static partial class GamePlayScreen
     public static UiManager Build(SceneBuilder b, BoardParts board)
     {
         var ui = board.Managers.AddComponent<UiManager>();
-        board.Managers.AddComponent<KeyboardShortcuts>(k => k.uiManager = ui);
+        board.Managers.AddComponent<KeyboardShortcuts>(k => { k.uiManager = ui; k.escapeWithNoPopup = ui.BtnPouseGame; });
         ui.lineRenderr = board.LineRenderr;
         ui.config = board.Config;
         ui.setColorOfNode = board.SetColorOfNode;
@@ -51,6 +51,7 @@ public static partial class GamePlayScreen
         BuildPauseMenu(b, layer, ui);
         BuildRestartPopUp(b, layer, ui);
         BuildRating(b, layer, board.Managers, ui);
+        BuildBoosters(b, board, ui);
 
         ui.shadow = BuildShadow(b, board.Canvas);
         return ui;

@@ -4,16 +4,20 @@ using Chainfall.Engine.UI;
 namespace Chainfall;
 
 /// <summary>
-/// The desktop keys of the in-game screen. Escape closes the topmost popup the way its way out does (or
-/// opens the pause menu when none is open); Enter presses the topmost popup's main button. A booster
-/// mode keeps Escape for itself.
+/// The desktop keys of a screen. Escape closes the topmost popup the way its way out does; Enter presses
+/// the topmost popup's main button. With no popup open, Escape and Enter do what the screen gives them
+/// (the game's pause menu, the menu's play button). A booster mode keeps Escape for itself.
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
     public const string Escape = "Escape";
     public const string Enter = "Return";
 
-    public UiManager uiManager = null!;
+    /// <summary>The in-game screen, whose booster modes own Escape; none on other screens.</summary>
+    public UiManager? uiManager;
+
+    public Action? escapeWithNoPopup;
+    public Button? enterWithNoPopup;
 
     private readonly List<Entry> _popups = new();
 
@@ -40,7 +44,8 @@ public sealed class KeyboardShortcuts : Component
         var top = Topmost();
         if (top is null)
         {
-            if (escape) uiManager.BtnPouseGame();
+            if (escape) escapeWithNoPopup?.Invoke();
+            else enterWithNoPopup?.Click();
             return;
         }
         // Click() does nothing for a button that cannot be pressed now (a submit with no star chosen).
@@ -48,7 +53,7 @@ public sealed class KeyboardShortcuts : Component
         else top.Primary.Click();
     }
 
-    private bool BoosterMode => uiManager.deleteNodeMode || uiManager.displacementNodeMode;
+    private bool BoosterMode => uiManager is { } ui && (ui.deleteNodeMode || ui.displacementNodeMode);
 
     private Entry? Topmost()
     {

@@ -10,6 +10,7 @@ public static partial class Strings
         [Swap] = "SWAP",
         [HammerHint] = "Tap a tile to smash it",
         [SwapHint] = "Tap two tiles to swap them",
+        [SwapHintSecond] = "Now tap the second tile",
         [NewBestTile] = "NEW BEST TILE!",
         [YourReward] = "Your reward",
         [Collect] = "COLLECT",
@@ -41,5 +42,15 @@ public static partial class Strings
         [ThanksTitle] = "THANK YOU!",
         [ThanksBody] = "Your rating helps us\nmake the game better",
         [Close] = "CLOSE",
+        [Tagline] = "CHAIN  \u2022  MERGE  \u2022  GROW",
+        [BestTile] = "BEST TILE",
+        [Gems] = "GEMS",
+        [Play] = "PLAY",
+        [Settings] = "SETTINGS",
+        [Language] = "LANGUAGE",
+        [ResetProgress] = "RESET PROGRESS",
+        [ResetTitle] = "Erase all progress?",
+        [ResetBody] = "This cannot be undone.",
+        [Erase] = "ERASE",
     });
 }

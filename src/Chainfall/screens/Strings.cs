@@ -12,6 +12,7 @@ public static partial class Strings
     public const string Swap = "booster.swap";
     public const string HammerHint = "booster.hammer.hint";
     public const string SwapHint = "booster.swap.hint";
+    public const string SwapHintSecond = "booster.swap.hint2";
     public const string NewBestTile = "gem.title";
     public const string YourReward = "gem.reward";
     public const string Collect = "gem.collect";
@@ -43,6 +44,16 @@ public static partial class Strings
     public const string ThanksTitle = "thanks.title";
     public const string ThanksBody = "thanks.body";
     public const string Close = "common.close";
+    public const string Tagline = "splash.tagline";
+    public const string BestTile = "menu.best";
+    public const string Gems = "menu.gems";
+    public const string Play = "menu.play";
+    public const string Settings = "settings.title";
+    public const string Language = "settings.language";
+    public const string ResetProgress = "settings.reset";
+    public const string ResetTitle = "reset.title";
+    public const string ResetBody = "reset.body";
+    public const string Erase = "reset.erase";
 
     private static StringTable? _current;
 

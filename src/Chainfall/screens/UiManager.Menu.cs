@@ -5,8 +5,6 @@ namespace Chainfall;
 // The pause menu, the restart and the sound and vibration toggles.
 public sealed partial class UiManager
 {
-    public const string MenuScene = "Menu";
-
     public void BtnPouseGame()
     {
         pouseMenu.SetActive(true);
@@ -22,7 +20,7 @@ public sealed partial class UiManager
     public void BtnHome()
     {
         musicManager.PlayClickOnBtnAudio();
-        Scenes.LoadScene(MenuScene);
+        Scenes.LoadScene(GameScenes.Menu);
     }
 
     public void BtnRest()

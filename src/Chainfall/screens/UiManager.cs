@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
@@ -70,9 +69,6 @@ public sealed partial class UiManager : Component
     public bool moveGem;
     public GameObject lockScreen = null!;
 
-    /// <summary>Digits the running-sum readout shows at most before it drops groups of three for a suffix.</summary>
-    private const int SumDigitsShown = 6;
-
     public override void Start()
     {
         UpdateGem();
@@ -85,6 +81,7 @@ public sealed partial class UiManager : Component
 
     public override void Update()
     {
+        UpdateBoosterKeys();
         if (!moveGem) return;
         var target = gemTarget.Transform.Position;
         var dt = Time.DeltaTime;
@@ -101,10 +98,6 @@ public sealed partial class UiManager : Component
         shadow.SetActive(false);
     }
 
-    /// <summary>
-    /// Up to six digits show in full; a longer sum drops whole groups of three digits from the right
-    /// and names the dropped groups with a suffix ("1,234 K", "123,456 K", "1,234 M").
-    /// </summary>
     public void UpdateSumNode()
     {
         var s = SaveData.instance!.GetSumNode();
@@ -115,16 +108,8 @@ public sealed partial class UiManager : Component
             return;
         }
         // An unreadable sum leaves the readout as it is, like an empty one.
-        if (!BigInteger.TryParse(s, NumberStyles.Currency, CultureInfo.CurrentCulture, out var sum)) return;
-        var digits = BigInteger.Abs(sum).ToString(CultureInfo.InvariantCulture).Length;
-        if (digits <= SumDigitsShown)
-        {
-            SumNodeText.Value = Grouped(sum);
-            return;
-        }
-        var groups = (digits - SumDigitsShown + 2) / 3;
-        var shown = sum / BigInteger.Pow(10, 3 * groups);
-        SumNodeText.Value = Grouped(shown) + " " + checkRengeOfNumber.GetType(3L * (groups + 1));
+        if (!SumReadout.TryRead(s, out var sum)) return;
+        SumNodeText.Value = SumReadout.Format(sum, checkRengeOfNumber, " ").Text;
     }
 
     public void UpdateSoundBtn() =>
@@ -133,10 +118,6 @@ public sealed partial class UiManager : Component
     // The toggle's picture shows the saved setting from the start, not only after the first press.
     private void UpdateVibreBtn() =>
         BtnVibre.Sprite = SaveData.instance!.GetVibre() != 0 ? vibreOnSprite : vibreOffSprite;
-
-    /// <summary>"#,#" with the player's number format; it writes nothing for zero, so zero has its own case.</summary>
-    private static string Grouped(BigInteger value) =>
-        value.IsZero ? "0" : ((long)value).ToString("#,#", CultureInfo.CurrentCulture);
 
     /// <summary>Writes a label into a popup text and colours the tile picture it sits on.</summary>
     private void ShowLabel(Text text, string label)

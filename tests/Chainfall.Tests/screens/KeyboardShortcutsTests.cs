@@ -77,6 +77,21 @@ public sealed class KeyboardShortcutsTests
     }
 
     [Fact]
+    public void Escape_in_the_hammer_mode_leaves_the_mode_and_opens_nothing()
+    {
+        using var scene = new PlayScene(new Dictionary<string, object> { ["userGem"] = 500 });
+        scene.Tap("BtnHammer");
+        Assert.True(scene.Ui.deleteNodeMode);
+
+        Press(scene, "Escape");
+        scene.Host.Advance(UiManager.BoosterCloseSeconds + 0.5);
+
+        Assert.False(scene.Ui.deleteNodeMode);
+        Assert.False(scene.Shown("PauseMenu"));
+        Assert.Equal(500, scene.Store.GetInt("userGem"));
+    }
+
+    [Fact]
     public void One_press_acts_once_even_while_a_popup_is_still_opening()
     {
         using var scene = new PlayScene();
@@ -87,5 +102,33 @@ public sealed class KeyboardShortcutsTests
         scene.Host.Advance(0.5);
         Assert.False(scene.Shown("PauseMenu"));
         Assert.False(scene.Shown("RestartPopUp"));
+    }
+
+    [Fact]
+    public void In_the_menu_escape_steps_back_through_the_popups_and_enter_plays()
+    {
+        using var game = new GameFromStart(GameScenes.Menu, new Dictionary<string, object> { ["userGem"] = 77 });
+        game.SettleMenu();
+        void Key(string key)
+        {
+            game.Host.PressKey(key);
+            game.Host.Step();
+            game.Host.Advance(0.4);
+        }
+        game.Tap("BtnSettings");
+        game.Tap("BtnResetGame");
+
+        Key("Escape");
+        Assert.False(game.Shown("ResetConfirm"));
+        Assert.True(game.Shown("SetingMenu"));
+        Key("Escape");
+        Assert.False(game.Shown("SetingMenu"));
+        Key("Escape");
+        Assert.Equal(GameScenes.Menu, game.Host.ActiveSceneName);
+        Assert.Equal(77, game.Store.GetInt("userGem"));
+
+        Key("Return");
+        game.Host.Advance(1);
+        Assert.NotEqual(GameScenes.Menu, game.Host.ActiveSceneName);
     }
 }

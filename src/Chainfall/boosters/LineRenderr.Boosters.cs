@@ -1,0 +1,65 @@
+using Chainfall.Engine;
+
+namespace Chainfall;
+
+// Tile contacts while the hammer or the swap mode is on: they choose tiles for the booster, never a chain.
+public sealed partial class LineRenderr
+{
+    public DeleteChoosedNode deleteChoosedNode = null!;
+
+    private void BoosterContact(GameObject btn)
+    {
+        // Once a booster is paid for, or the mode is being closed, the board takes nothing until it has closed.
+        if (uiManager.boosterDone) return;
+        if (uiManager.deleteNodeMode) HammerContact(btn);
+        else SwapContact(btn);
+    }
+
+    private void HammerContact(GameObject btn)
+    {
+        if (!PayForBooster(SaveData.instance!.GetNumberGemOfDeleteNode())) return;
+        deleteChoosedNode.StartDeleteChoosedNode(GameObject, btn);
+    }
+
+    private void SwapContact(GameObject btn)
+    {
+        if (btnChooseedForDisplacement.Count == 1 && btnChooseedForDisplacement[0] == btn) return;
+        btnChooseedForDisplacement.Add(btn);
+        if (borderAround is null)
+        {
+            // Drawn with the board, just beneath the tile it marks, so it scales and clips with it.
+            var layer = btn.Transform.Parent;
+            borderAround = Instantiate(borderAroundNode, layer);
+            borderAround.Transform.LocalPosition = btn.Transform.LocalPosition with { Z = 0 };
+            borderAround.Transform.LocalRotation = 0;
+            borderAround.Transform.SiblingIndex = btn.Transform.SiblingIndex;
+            borderAround.SetActive(true);
+            uiManager.SwapFirstChosen();
+        }
+        if (btnChooseedForDisplacement.Count < 2) return;
+        if (!PayForBooster(SaveData.instance!.GetNumberGemOfDisplacementNode())) return;
+        uiManager.lockScreen.SetActive(true);
+        StartDisplacementbtnChooseed();
+        StartCoroutine(uiManager.CancleDisplacementShafer());
+    }
+
+    /// <summary>
+    /// Charges a booster at the moment it is used. The balance may have changed since the mode was
+    /// entered; if it no longer covers the price nothing is charged and the mode closes.
+    /// </summary>
+    private bool PayForBooster(int price)
+    {
+        var save = SaveData.instance!;
+        var balance = save.GetUserGem();
+        if (balance < price)
+        {
+            Log.Debug("you dont have gem ");
+            uiManager.BoosterUnaffordable();
+            return false;
+        }
+        uiManager.boosterDone = true;
+        save.SetUserGem(balance - price);
+        uiManager.UpdateGem();
+        return true;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Chainfall.Engine;
+using Chainfall.Engine.UI;
+using static Chainfall.GameArt;
+
+namespace Chainfall;
+
+/// <summary>The pictures of the splash and the menu, drawn from shapes (unit box, y down).</summary>
+public static class MenuArt
+{
+    private static readonly Color White = Color.White;
+
+    /// <summary>A warm glow with soft rays; turned slowly behind the title and the best tile.</summary>
+    public static readonly VectorSprite Glow = BuildGlow();
+
+    public static readonly VectorSprite Gear = BuildGear();
+
+    public static readonly VectorSprite PlayArrow = new VectorSprite("play")
+        .Fill(White, V(0.26f, 0.14f), V(0.88f, 0.5f), V(0.26f, 0.86f));
+
+    public static readonly VectorSprite Warning = new VectorSprite("warning")
+        .Fill(Color.FromHex("#FF6B6B"), V(0.5f, 0.06f), V(0.97f, 0.9f), V(0.03f, 0.9f))
+        .RoundRect(White, V(0.45f, 0.32f), V(0.55f, 0.64f), 0.04f)
+        .Circle(White, V(0.5f, 0.76f), 0.055f);
+
+    private static VectorSprite BuildGlow()
+    {
+        var sprite = new VectorSprite("glow");
+        // Stacked faint discs make a soft falloff towards the rim.
+        const int discs = 18;
+        for (var i = 0; i < discs; i++)
+            sprite.Circle(new Color(1, 0.8f, 0.3f, 0.016f), V(0.5f, 0.5f), 0.5f * MathF.Sqrt(1 - i / (float)discs));
+        // Each ray is a faint wide wedge under a brighter narrow one, so its edges blur.
+        const int rays = 14;
+        for (var i = 0; i < rays; i++)
+        {
+            var mid = 360f / rays * i * MathF.PI / 180;
+            foreach (var (reach, halfDegrees, alpha) in new[] { (0.5f, 6f, 0.025f), (0.42f, 3.2f, 0.03f) })
+            {
+                var half = halfDegrees * MathF.PI / 180;
+                sprite.Fill(new Color(1, 0.86f, 0.45f, alpha), V(0.5f, 0.5f), Polar(reach, mid - half), Polar(reach, mid + half));
+            }
+        }
+        return sprite;
+    }
+
+    private static VectorSprite BuildGear()
+    {
+        var sprite = new VectorSprite("gear");
+        const int teeth = 8;
+        for (var i = 0; i < teeth; i++)
+        {
+            var a = 360f / teeth * i * MathF.PI / 180;
+            const float half = 0.27f;
+            sprite.Fill(White, Polar(0.26f, a - half), Polar(0.45f, a - half * 0.55f), Polar(0.45f, a + half * 0.55f), Polar(0.26f, a + half));
+        }
+        return sprite.Ring(White, V(0.5f, 0.5f), 0.24f, 0.17f);
+    }
+
+    private static Vector2 Polar(float radius, float radians) =>
+        V(0.5f + radius * MathF.Cos(radians), 0.5f + radius * MathF.Sin(radians));
+}

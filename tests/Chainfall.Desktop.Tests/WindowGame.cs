@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Numerics;
+using Chainfall.Engine.Diagnostics;
+using Chainfall.Engine.Prefs;
+
+namespace Chainfall.Desktop.Tests;
+
+/// <summary>
+/// The game in a 540 x 960 window on the test display, started from values written into a fresh data
+/// folder, played with the real mouse and closed as a window manager closes it.
+/// </summary>
+internal sealed class WindowGame : IDisposable
+{
+    private readonly TempFolder _data = new();
+    private readonly string _display;
+    private Process? _process;
+
+    public WindowGame(string display) => _display = display;
+
+    public string StorePath => Path.Combine(_data.Path, "Chainfall", PreferenceStores.FileName);
+
+    public void Save(Action<IPreferenceStore> write)
+    {
+        using var store = PreferenceStores.Open(StorePath, new Log());
+        write(store);
+    }
+
+    /// <summary>
+    /// Opens the window on a scene. On "GamePlay" it waits past the start cover and the start-up clearing's
+    /// touch lock; on any other scene it returns as soon as the window is open.
+    /// </summary>
+    public X11Input Start(string scene = GameScenes.GamePlay)
+    {
+        _process = DesktopProgram.Start(new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = _display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_DATA_HOME"] = _data.Path,
+            ["CHAINFALL_WINDOW_SIZE"] = "540x960",
+            ["CHAINFALL_SCENE"] = scene == GameScenes.StartScene ? null : scene,
+        });
+        var process = _process;
+        Assert.True(SpinWait.SpinUntil(() => process.HasExited || Log.Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
+            "the window did not open");
+        Assert.False(process.HasExited, "the game closed by itself");
+        if (scene == GameScenes.GamePlay) Thread.Sleep(3000);
+        return new X11Input(_display);
+    }
+
+    /// <summary>The game's log file as it stands.</summary>
+    public string Log => Read(Path.Combine(_data.Path, "Chainfall", "chainfall.log"));
+
+    /// <summary>Waits for the log line the window writes when a scene opens.</summary>
+    public void AwaitScene(string name, TimeSpan limit)
+    {
+        var process = _process!;
+        bool Opened() => Log.Split('\n').Any(l => l.TrimEnd().EndsWith("scene " + name, StringComparison.Ordinal));
+        Assert.True(SpinWait.SpinUntil(() => process.HasExited || Opened(), limit) && !process.HasExited, $"no scene {name}:\n{Log}");
+    }
+
+    /// <summary>A canvas point as a point on the display: the window shows the canvas at half size, canvas y up.</summary>
+    public static (int X, int Y) OnScreen((int X, int Y) origin, Vector2 canvas) =>
+        (origin.X + (int)MathF.Round((540 + canvas.X) / 2), origin.Y + (int)MathF.Round((960 - canvas.Y) / 2));
+
+    public static Vector2 CellCentre(int cell) => GamePlayScene.BoardCentre + GamePlayScene.CellPosition(cell) * GamePlayScene.BoardScale;
+
+    /// <summary>Closes the window as a window manager would, waits for a clean exit and opens what it stored.</summary>
+    public SqlitePreferenceStore Close()
+    {
+        Assert.Equal(0, Kill(_process!.Id, 15));
+        var result = DesktopProgram.WaitForExit(_process);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        return new SqlitePreferenceStore(StorePath);
+    }
+
+    public void Dispose()
+    {
+        if (_process is { HasExited: false }) _process.Kill(entireProcessTree: true);
+        _process?.Dispose();
+        _data.Dispose();
+    }
+
+    private static string Read(string path)
+    {
+        if (!File.Exists(path)) return "";
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+}

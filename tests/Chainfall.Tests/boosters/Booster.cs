@@ -1,0 +1,7 @@
+namespace Chainfall.Tests.boosters;
+
+public enum Booster
+{
+    Hammer,
+    Swap,
+}
