@@ -38,6 +38,7 @@ public static partial class Strings
         [RatingTitle] = "ENJOYING CHAINFALL?",
         [RatingBody] = "Tell us with a few stars",
         [Submit] = "SUBMIT",
+        [Later] = "LATER",
         [ThanksTitle] = "THANK YOU!",
         [ThanksBody] = "Your rating helps us\nmake the game better",
         [Close] = "CLOSE",
