@@ -42,8 +42,11 @@ internal static class DesktopGame
         }
         using var store = PreferenceStores.OpenDefault(log);
         using var analytics = DesktopAnalytics.Open(log);
-        var (width, height) = hooks.WindowSize ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
-        using var window = GameWindow.Open(width, height);
+        var settingsPath = WindowSettings.DefaultPath();
+        var placement = hooks.WindowSize is var (width, height)
+            ? new WindowPlacement(width, height)
+            : settingsPath is null ? null : WindowSettings.Read(settingsPath, log);
+        using var window = GameWindow.Open(placement);
         if (window is null)
         {
             log.Error("the window could not be opened: Chainfall needs a desktop with OpenGL 3.3");
@@ -80,6 +83,7 @@ internal static class DesktopGame
         }
         finally
         {
+            if (settingsPath is not null && window.Placement is { } last) WindowSettings.Write(settingsPath, last, log);
             runtime.Scenes.UnloadAll();
         }
     }
@@ -88,6 +92,7 @@ internal static class DesktopGame
     {
         var input = new InputReader();
         var frame = 0;
+        var hand = false;
         var scene = "";
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
@@ -95,6 +100,11 @@ internal static class DesktopGame
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
             runtime.Viewport.Resize(window.Width, window.Height);
             runtime.Tick(Raylib.GetFrameTime(), pointer);
+            if (runtime.EventSystem.Hovered is not null != hand)
+            {
+                hand = !hand;
+                Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
             // The log shows where the player went, for a bug report as much as for the window tests.
             if (runtime.Scenes.ActiveSceneName != scene)
             {

@@ -9,7 +9,7 @@ namespace Chainfall;
 // The top bar (pause, running sum, gems) and the booster bar below the board.
 public static partial class GamePlayScreen
 {
-    private const float TopBarY = 872;
+    public const float TopBarY = 872;
     private const float BoosterBarY = -848;
 
     private static void BuildTopBar(SceneBuilder b, GameObject canvas, UiManager ui)
@@ -21,7 +21,9 @@ public static partial class GamePlayScreen
 
         ui.sumNodeLabel = b.CreateRect("SumNodeLabel", canvas, new Vector2(0, TopBarY), new Vector2(440, 150));
         Word(b, "Caption", ui.sumNodeLabel, new Vector2(0, 52), new Vector2(420, 50), Strings.Score, 38, ScreenArt.Caption);
-        ui.SumNodeText = Label(b, "SumNodeText", ui.sumNodeLabel, new Vector2(0, -14), new Vector2(420, 100), "0", 80, Color.White);
+        ui.SumNodeText = Label(b, "SumNodeText", ui.sumNodeLabel, new Vector2(0, -14), new Vector2(370, 100), "0", 80, Color.White);
+        var scoreGroup = ui.sumNodeLabel.AddComponent<CanvasGroup>();
+        ui.sumNodeLabel.AddComponent<GiveWayTo>(g => { g.other = ui.lineRenderr.resultNode; g.group = scoreGroup; });
 
         ui.gemLabel = Box(b, "GemLabel", canvas, new Vector2(370, TopBarY), new Vector2(300, 116), ScreenArt.Well, 58).GameObject;
         ui.gemTarget = Icon(b, "GemIcon", ui.gemLabel, new Vector2(-98, 0), new Vector2(92, 92), ScreenArt.Gem).GameObject;

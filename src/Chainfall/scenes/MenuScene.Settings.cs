@@ -28,7 +28,8 @@ public static partial class MenuScene
         languages.SetActive(false);
         Box(b, "Divider", panel, new Vector2(0, -70), new Vector2(700, 6), ScreenArt.PanelEdge, 3);
         IconWordButton(b, "BtnResetGame", panel, new Vector2(0, -185), MenuArt.Warning, Strings.ResetProgress, ScreenArt.Danger, menu.BtnAskReset);
-        WordButton(b, "BtnCloseSetingMenu", panel, new Vector2(0, -375), new Vector2(440, 120), ScreenArt.Secondary, Strings.Close, menu.btnCloseSetingMenu, 52);
+        var close = WordButton(b, "BtnCloseSetingMenu", panel, new Vector2(0, -375), new Vector2(440, 120), ScreenArt.Secondary, Strings.Close, menu.btnCloseSetingMenu, 52);
+        Keys(menu).Add(root, close);
     }
 
     private static void BuildResetConfirm(SceneBuilder b, GameObject layer, MenuUIManager menu)
@@ -38,9 +39,12 @@ public static partial class MenuScene
         Icon(b, "Icon", panel, new Vector2(0, 265), new Vector2(150, 150), MenuArt.Warning);
         Title(b, panel, 130, Strings.ResetTitle, Color.White);
         Body(b, panel, 35, Strings.ResetBody);
-        WordButton(b, "BtnErase", panel, new Vector2(0, -130), new Vector2(560, 150), ScreenArt.Danger, Strings.Erase, menu.BtnConfirmReset);
-        WordButton(b, "BtnCancelReset", panel, new Vector2(0, -290), new Vector2(440, 110), ScreenArt.Secondary, Strings.Cancel, menu.BtnCancelReset, 48);
+        var erase = WordButton(b, "BtnErase", panel, new Vector2(0, -130), new Vector2(560, 150), ScreenArt.Danger, Strings.Erase, menu.BtnConfirmReset);
+        var cancel = WordButton(b, "BtnCancelReset", panel, new Vector2(0, -290), new Vector2(440, 110), ScreenArt.Secondary, Strings.Cancel, menu.BtnCancelReset, 48);
+        Keys(menu).Add(root, erase, cancel);
     }
+
+    private static KeyboardShortcuts Keys(MenuUIManager menu) => menu.GetComponent<KeyboardShortcuts>()!;
 
     private static void IconWordButton(SceneBuilder b, string name, GameObject panel, Vector2 position, VectorSprite icon, string key, Color color, Action onClick)
     {

@@ -49,7 +49,7 @@ public static partial class MenuScene
         BuildBest(b, canvas, settings, menu);
         BuildStats(b, canvas, menu);
 
-        var (_, playFace) = MakeButton(b, "BtnPlay", canvas, new Vector2(0, PlayY), new Vector2(640, 210), ScreenArt.Primary, menu.BtnGoToGame, radius: 60);
+        var (play, playFace) = MakeButton(b, "BtnPlay", canvas, new Vector2(0, PlayY), new Vector2(640, 210), ScreenArt.Primary, menu.BtnGoToGame, radius: 60);
         var playIcon = Icon(b, "Icon", playFace, new Vector2(-170, 0), new Vector2(110, 110), MenuArt.PlayArrow);
         var playWord = Word(b, "Text", playFace, new Vector2(40, 0), new Vector2(360, 130), Strings.Play, 104, Color.White);
         Mirrored(playIcon.GameObject, playWord.GameObject);
@@ -61,6 +61,7 @@ public static partial class MenuScene
         var (_, gearFace) = MakeButton(b, "BtnSettings", canvas, new Vector2(420, 860), new Vector2(140, 140), ScreenArt.Secondary, menu.btnOpenSetingMenu, radius: 38);
         Icon(b, "Icon", gearFace, Vector2.Zero, new Vector2(92, 92), MenuArt.Gear);
 
+        managers.AddComponent<KeyboardShortcuts>(k => k.enterWithNoPopup = play);
         var layer = b.CreateRect("Popups", canvas, Vector2.Zero, FullScreen);
         layer.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = PopupOrder; });
         BuildSettings(b, layer, menu, language);

@@ -12,11 +12,14 @@ public sealed class RightToLeftMirror : Component
     /// <summary>Also turn the object half round (for arrows).</summary>
     public bool turn;
 
+    /// <summary>Put it on the other side; off where a layout places the object itself.</summary>
+    public bool move = true;
+
     private float _leftToRightX;
     private float _leftToRightRotation;
 
-    public static RightToLeftMirror Attach(GameObject obj, bool turn = false) =>
-        obj.AddComponent<RightToLeftMirror>(m => m.turn = turn);
+    public static RightToLeftMirror Attach(GameObject obj, bool turn = false, bool move = true) =>
+        obj.AddComponent<RightToLeftMirror>(m => { m.turn = turn; m.move = move; });
 
     public override void Awake()
     {
@@ -35,8 +38,11 @@ public sealed class RightToLeftMirror : Component
     public void Refresh()
     {
         var rightToLeft = Strings.RightToLeft;
-        var p = Transform.LocalPosition;
-        Transform.LocalPosition = p with { X = rightToLeft ? -_leftToRightX : _leftToRightX };
+        if (move)
+        {
+            var p = Transform.LocalPosition;
+            Transform.LocalPosition = p with { X = rightToLeft ? -_leftToRightX : _leftToRightX };
+        }
         if (turn) Transform.LocalRotation = _leftToRightRotation + (rightToLeft ? 180 : 0);
     }
 }

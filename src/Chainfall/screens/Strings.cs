@@ -41,6 +41,7 @@ public static partial class Strings
     public const string RatingTitle = "rating.title";
     public const string RatingBody = "rating.body";
     public const string Submit = "rating.submit";
+    public const string Later = "rating.later";
     public const string ThanksTitle = "thanks.title";
     public const string ThanksBody = "thanks.body";
     public const string Close = "common.close";
