@@ -7,8 +7,7 @@ namespace Chainfall;
 public sealed class LanguageButton : Component
 {
     public int localeIndex;
-    public Image face = null!;
-    public Image edge = null!;
+    public Image body = null!;
 
     public override void OnEnable()
     {
@@ -22,8 +21,6 @@ public sealed class LanguageButton : Component
 
     public void Refresh()
     {
-        var color = IsSelected ? ScreenArt.Primary : ScreenArt.Secondary;
-        face.Color = color;
-        edge.Color = new Color(color.R * 0.68f, color.G * 0.68f, color.B * 0.68f, color.A);
+        body.Color = IsSelected ? ScreenArt.Primary : ScreenArt.Secondary;
     }
 }

@@ -28,11 +28,8 @@ public static class LanguageButtons
             var locale = locales[i];
             var id = i.ToString(CultureInfo.InvariantCulture);
             var x = area.LocalCentre.X - area.Size.X / 2 + width / 2 + i * (width + Gap);
-            var edge = b.CreateRect($"BtnLanguage_{locale.Code}", parent, new Vector2(x, area.LocalCentre.Y), size);
-            var edgeImage = edge.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = 36; });
-            var faceObject = b.CreateRect("Face", edge, new Vector2(0, 6), size - new Vector2(0, 12));
-            var faceImage = faceObject.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = 36; img.RaycastTarget = false; });
-            var label = b.CreateRect("Text", faceObject, Vector2.Zero, size - new Vector2(36, 30));
+            var (button, face) = GamePlayScreen.MakeButton(b, $"BtnLanguage_{locale.Code}", parent, new Vector2(x, area.LocalCentre.Y), size, ScreenArt.Secondary, () => language.ChangeLocale(id));
+            var label = b.CreateRect("Text", face, Vector2.Zero, size - new Vector2(36, 30));
             label.AddComponent<Text>(t =>
             {
                 t.Value = locale.NativeName;
@@ -41,8 +38,8 @@ public static class LanguageButtons
                 t.Bold = true;
                 t.Color = Color.White;
             });
-            edge.AddComponent<LanguageButton>(l => { l.localeIndex = index; l.face = faceImage; l.edge = edgeImage; });
-            buttons.Add(edge.AddComponent<Button>(x => x.OnClick = () => language.ChangeLocale(id)));
+            button.GameObject.AddComponent<LanguageButton>(l => { l.localeIndex = index; l.body = button.GetComponent<Image>()!; });
+            buttons.Add(button);
         }
         return buttons;
     }
