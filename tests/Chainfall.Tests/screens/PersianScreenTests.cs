@@ -74,4 +74,23 @@ public sealed class PersianScreenTests : IDisposable
         Assert.All(new[] { _scene.Ui.SumNodeText, _scene.Ui.yourReward, _scene.Ui.gem, _scene.Ui.gemOfDeleteNode, _scene.Ui.newNode },
             t => Assert.False(t.RightToLeft, t.Name));
     }
+
+    [Fact]
+    public void The_swap_hint_that_changes_during_a_swap_keeps_following_the_language()
+    {
+        _scene.Tap("BtnSwap");
+        var hint = _scene.Ui.swapPanelHint;
+        Assert.Equal("Tap two tiles to swap them", hint.Value);
+        var tile = _scene.TileAt(0);
+        _scene.Host.Pointer.Down(tile);
+        _scene.Host.Step();
+        _scene.Host.Pointer.Up();
+        _scene.Host.Step();
+        Assert.Equal("Now tap the second tile", hint.Value);
+
+        Localization.SelectedLocale = Localization.AvailableLocales[1];
+        Assert.Equal("حالا روی کاشی دوم بزن", hint.Value);
+        Assert.True(hint.RightToLeft);
+        Assert.Empty(_scene.Host.Errors);
+    }
 }
