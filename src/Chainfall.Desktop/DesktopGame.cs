@@ -20,6 +20,9 @@ internal static class DesktopGame
     public const string NoFontMessage =
         "no font found: Chainfall needs an installed font with Latin letters and digits (for example DejaVu Sans, Debian package fonts-dejavu-core)";
 
+    public const string NoPersianFontMessage =
+        "no font with Persian letters found (for example Noto Sans Arabic, Debian package fonts-noto-core, or Vazirmatn): Persian texts are shown in English";
+
     /// <summary>The command-line switch that adds the tuning aids to the game scene.</summary>
     public const string DiagnosticsSwitch = "--diagnostics";
 
@@ -30,6 +33,12 @@ internal static class DesktopGame
         {
             log.Error(NoFontMessage);
             return 1;
+        }
+        _ = Localization.InitializationOperation; // the texts load while the window opens
+        if (!fonts.HasPersian)
+        {
+            log.Warning(NoPersianFontMessage);
+            Localization.CanDisplay = static locale => !locale.RightToLeft;
         }
         using var store = PreferenceStores.OpenDefault(log);
         using var analytics = DesktopAnalytics.Open(log);
@@ -65,7 +74,7 @@ internal static class DesktopGame
         }
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts.FamilyName}, sound {(audio.IsReady ? "on" : "off")}");
+        log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts.FamilyName}, Persian font {fonts.PersianRegular?.FamilyName ?? "none"}, sound {(audio.IsReady ? "on" : "off")}");
         using var renderer = new Renderer(new TextShaper(fonts));
         try
         {

@@ -9,7 +9,7 @@ namespace Chainfall.Desktop.Tests;
 public class WindowTests(VirtualDisplay display)
 {
     // Frame 180 is three seconds in at 60 Hz, more on a slower machine: the start cover has gone by then.
-    private Picture Shoot(TempFolder data, string? size, string? scene = null, int frame = 180)
+    private Picture Shoot(TempFolder data, string? size, string? scene = null, int frame = 180, string? timeZone = null)
     {
         Skip.If(display.Display is null, display.Reason);
         var png = Path.Combine(data.Path, "shots", "window.png");
@@ -22,6 +22,7 @@ public class WindowTests(VirtualDisplay display)
             ["CHAINFALL_SCREENSHOT_FRAME"] = frame.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["CHAINFALL_WINDOW_SIZE"] = size,
             ["CHAINFALL_SCENE"] = scene,
+            ["TZ"] = timeZone ?? Environment.GetEnvironmentVariable("TZ"),
         });
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.True(File.Exists(png), $"no screenshot at {png}\n{result}");
@@ -42,6 +43,19 @@ public class WindowTests(VirtualDisplay display)
         Assert.Contains(log, l => l.Contains("window 540x960", StringComparison.Ordinal));
         Assert.True(log.Count(l => l.Contains("no audio device", StringComparison.Ordinal)) <= 1);
         Assert.True(File.Exists(Path.Combine(data.Path, "Chainfall", "prefs.db")));
+    }
+
+    [SkippableFact]
+    public void A_first_start_in_Iran_opens_in_Persian_drawn_with_a_Persian_font_or_in_English_with_one_warning()
+    {
+        using var data = new TempFolder();
+        Shoot(data, "540x960", scene: GameScenes.Menu, timeZone: "Asia/Tehran");
+        using (var store = new Engine.Prefs.SqlitePreferenceStore(Path.Combine(data.Path, "Chainfall", "prefs.db")))
+            Assert.Equal("1", store.GetString("language"));
+        var log = File.ReadAllLines(Path.Combine(data.Path, "Chainfall", "chainfall.log"));
+        var fontLine = Assert.Single(log, l => l.Contains("Persian font", StringComparison.Ordinal));
+        var warnings = log.Count(l => l.Contains(DesktopGame.NoPersianFontMessage, StringComparison.Ordinal));
+        Assert.Equal(fontLine.Contains("Persian font none", StringComparison.Ordinal) ? 1 : 0, warnings);
     }
 
     [SkippableFact]

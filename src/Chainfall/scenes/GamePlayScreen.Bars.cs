@@ -40,11 +40,12 @@ public static partial class GamePlayScreen
     private static Text BoosterButton(SceneBuilder b, string name, GameObject parent, float x, Color color, VectorSprite icon, string key, Action onClick)
     {
         var (_, face) = MakeButton(b, name, parent, new Vector2(x, BoosterBarY), new Vector2(400, 168), color, onClick);
-        Box(b, "IconWell", face, new Vector2(-118, 0), new Vector2(130, 130), new Color(0, 0, 0, 0.18f), 36);
-        Icon(b, "Icon", face, new Vector2(-118, 0), new Vector2(104, 104), icon);
-        Word(b, "Name", face, new Vector2(58, 36), new Vector2(220, 50), key, 36, Color.White);
+        var well = Box(b, "IconWell", face, new Vector2(-118, 0), new Vector2(130, 130), new Color(0, 0, 0, 0.18f), 36);
+        var picture = Icon(b, "Icon", face, new Vector2(-118, 0), new Vector2(104, 104), icon);
+        var word = Word(b, "Name", face, new Vector2(58, 36), new Vector2(220, 50), key, 36, Color.White);
         var price = Label(b, "Price", face, new Vector2(34, -26), new Vector2(150, 70), "0", 58, Color.White);
-        Icon(b, "Gem", face, new Vector2(136, -26), new Vector2(58, 58), ScreenArt.Gem);
+        var gem = Icon(b, "Gem", face, new Vector2(136, -26), new Vector2(58, 58), ScreenArt.Gem);
+        Mirrored(well.GameObject, picture.GameObject, word.GameObject, price.GameObject, gem.GameObject);
         return price;
     }
 

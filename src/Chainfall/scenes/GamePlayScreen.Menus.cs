@@ -30,9 +30,10 @@ public static partial class GamePlayScreen
     /// <summary>A round toggle with its caption; returns the picture that shows the setting.</summary>
     private static Image Toggle(SceneBuilder b, GameObject panel, string name, float x, string key, Action onClick)
     {
-        var (_, face) = MakeButton(b, name, panel, new Vector2(x, 250), new Vector2(210, 210), ScreenArt.SwapButton, onClick, radius: 105);
+        var (button, face) = MakeButton(b, name, panel, new Vector2(x, 250), new Vector2(210, 210), ScreenArt.SwapButton, onClick, radius: 105);
         var icon = Icon(b, "Icon", face, Vector2.Zero, new Vector2(130, 130), ScreenArt.SoundOn);
-        Word(b, "Caption", panel, new Vector2(x, 105), new Vector2(280, 56), key, 40, ScreenArt.Caption);
+        var caption = Word(b, "Caption", panel, new Vector2(x, 105), new Vector2(280, 56), key, 40, ScreenArt.Caption);
+        Mirrored(button.GameObject, caption.GameObject);
         return icon;
     }
 
@@ -40,8 +41,9 @@ public static partial class GamePlayScreen
     {
         var size = new Vector2(640, 140);
         var (_, face) = MakeButton(b, name, panel, position, size, ScreenArt.Secondary, onClick);
-        Icon(b, "Icon", face, new Vector2(-230, 0), new Vector2(86, 86), icon);
-        Word(b, "Text", face, new Vector2(40, 0), new Vector2(440, 100), key, 56, Color.White);
+        var picture = Icon(b, "Icon", face, new Vector2(-230, 0), new Vector2(86, 86), icon);
+        var word = Word(b, "Text", face, new Vector2(40, 0), new Vector2(440, 100), key, 56, Color.White);
+        Mirrored(picture.GameObject, word.GameObject);
     }
 
     private static void BuildRestartPopUp(SceneBuilder b, GameObject layer, UiManager ui)
@@ -80,6 +82,7 @@ public static partial class GamePlayScreen
             var star = b.CreateRect($"Star{starNumber}", row, new Vector2((i - 2) * 155, 0), new Vector2(140, 140));
             rating.stars[i] = star.AddComponent<Image>(img => img.Sprite = ScreenArt.StarOff);
             star.AddComponent<Button>(x => x.OnClick = () => rating.ClickOnStars(starNumber));
+            Mirrored(star);
         }
         var pulse = row.AddComponent<Animator>();
         pulse.AddState(new AnimationClip("RatingStar", 0.3f).Track("", AnimProperty.Scale, (0, 1), (0.12f, 1.12f), (0.3f, 1)));

@@ -26,6 +26,7 @@ public static partial class GamePlayScreen
         ui.backNode = TileLabel(b, "BackNode", panel, new Vector2(-290, 190), 170, ui.config);
         ui.newNode = TileLabel(b, "NewNode", panel, new Vector2(0, 190), 290, ui.config);
         ui.nextNode = TileLabel(b, "NextNode", panel, new Vector2(290, 190), 170, ui.config);
+        Mirrored(ui.backNode.GameObject.Parent!, ui.nextNode.GameObject.Parent!);
 
         Word(b, "RewardCaption", panel, new Vector2(0, -70), new Vector2(700, 60), Strings.YourReward, 44, ScreenArt.Caption, bold: false);
         var reward = Box(b, "RewardWell", panel, new Vector2(0, -190), new Vector2(520, 150), ScreenArt.Well, 75);
@@ -48,6 +49,7 @@ public static partial class GamePlayScreen
         ui.backMaxUp = TileLabel(b, "BackMaxUp", panel, new Vector2(-285, 20), 170, ui.config);
         ui.newMaxUp = TileLabel(b, "NewMaxUp", panel, new Vector2(0, 20), 270, ui.config);
         ui.nextMaxUp = TileLabel(b, "NextMaxUp", panel, new Vector2(285, 20), 170, ui.config);
+        Mirrored(ui.backMaxUp.GameObject.Parent!, ui.nextMaxUp.GameObject.Parent!);
         Keys(ui).Add(root, WordButton(b, "BtnMaxUpOk", panel, new Vector2(0, -320), new Vector2(560, 150), ScreenArt.Primary, Strings.Great, ui.BtnGetNewMaxUp));
     }
 
@@ -65,7 +67,9 @@ public static partial class GamePlayScreen
         LeavingBadge(b, ui.backMinUpNode, 180);
         ui.newMinUp = TileLabel(b, "NewMinUp", row, Vector2.Zero, 180, ui.config);
         LeavingBadge(b, ui.newMinUp.GameObject.Parent!, 180);
-        Icon(b, "Arrow", row, Vector2.Zero, new Vector2(80, 80), ScreenArt.Arrow, ScreenArt.Caption);
+        var arrow = Icon(b, "Arrow", row, Vector2.Zero, new Vector2(80, 80), ScreenArt.Arrow, ScreenArt.Caption);
+        // The row itself runs right to left in Persian; the arrow only turns.
+        RightToLeftMirror.Attach(arrow.GameObject, turn: true, move: false);
         ui.nextMinUp = TileLabel(b, "NextMinUp", row, Vector2.Zero, 210, ui.config);
         Keys(ui).Add(root, WordButton(b, "BtnMinUpOk", panel, new Vector2(0, -320), new Vector2(560, 150), ScreenArt.Primary, Strings.Ok, ui.BtnGetNewMinUpAndDeleteBackMinUp));
     }
@@ -87,12 +91,15 @@ public static partial class GamePlayScreen
         Title(b, panel, 430, Strings.DoubleTitle);
         Body(b, panel, 325, Strings.DoubleBody);
         ui.backNode2X = TileLabel(b, "BackNode2X", panel, new Vector2(-210, 110), 230, ui.config);
-        Icon(b, "Arrow", panel, new Vector2(0, 110), new Vector2(100, 100), ScreenArt.Arrow, GameArt.Gold);
+        var arrow = Icon(b, "Arrow", panel, new Vector2(0, 110), new Vector2(100, 100), ScreenArt.Arrow, GameArt.Gold);
         ui.nextNode2X = TileLabel(b, "NextNode2X", panel, new Vector2(210, 110), 230, ui.config);
+        Mirrored(ui.backNode2X.GameObject.Parent!, ui.nextNode2X.GameObject.Parent!);
+        RightToLeftMirror.Attach(arrow.GameObject, turn: true);
 
         var (accept, face) = MakeButton(b, "BtnDouble", panel, new Vector2(0, -170), new Vector2(600, 160), ScreenArt.Primary, ui.BtnOK2X);
-        Word(b, "Text", face, new Vector2(-90, 0), new Vector2(330, 120), Strings.DoubleAccept, 62, Color.White);
+        var word = Word(b, "Text", face, new Vector2(-90, 0), new Vector2(330, 120), Strings.DoubleAccept, 62, Color.White);
         var price = Box(b, "Price", face, new Vector2(165, 0), new Vector2(210, 110), new Color(0, 0, 0, 0.2f), 55);
+        Mirrored(word.GameObject, price.GameObject);
         ui.getGemFor2X = Label(b, "GetGemFor2X", price.GameObject, new Vector2(-30, 0), new Vector2(110, 80), "30", 56, Color.White);
         Icon(b, "Gem", price.GameObject, new Vector2(55, 0), new Vector2(70, 70), ScreenArt.Gem);
 

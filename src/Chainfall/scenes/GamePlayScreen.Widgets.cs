@@ -32,12 +32,23 @@ public static partial class GamePlayScreen
             t.FontSize = fontSize;
             t.Color = color;
             t.Bold = bold;
-            t.RightToLeft = Strings.RightToLeft;
+            // Numbers and labels read left to right in every language; words get their direction from LocalizedText.
         });
     }
 
-    internal static Text Word(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, bool bold = true) =>
-        Label(b, name, parent, position, size, Strings.Get(key), fontSize, color, bold);
+    /// <summary>A text showing the word for <paramref name="key"/>; it follows a change of language.</summary>
+    internal static Text Word(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, bool bold = true)
+    {
+        var text = Label(b, name, parent, position, size, Strings.Get(key), fontSize, color, bold);
+        LocalizedText.Attach(text, key);
+        return text;
+    }
+
+    /// <summary>Objects laid out in reading order: they change sides when the language runs right to left.</summary>
+    internal static void Mirrored(params GameObject[] objects)
+    {
+        foreach (var o in objects) RightToLeftMirror.Attach(o);
+    }
 
     internal static Image Icon(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, VectorSprite sprite, Color? tint = null)
     {

@@ -41,6 +41,7 @@ public static partial class MenuScene
             m.checkRengeOfNumber = range;
             m.clickOnBtn = click;
         });
+        var language = managers.AddComponent<ChangeLanguage>(c => c.clickOnBtn = click);
 
         var canvas = Canvas.CreateRoot(b.Runtime);
         Box(b, "Background", canvas, Vector2.Zero, FullScreen, GameArt.Board, radius: 0);
@@ -49,8 +50,9 @@ public static partial class MenuScene
         BuildStats(b, canvas, menu);
 
         var (play, playFace) = MakeButton(b, "BtnPlay", canvas, new Vector2(0, PlayY), new Vector2(640, 210), ScreenArt.Primary, menu.BtnGoToGame, radius: 60);
-        Icon(b, "Icon", playFace, new Vector2(-170, 0), new Vector2(110, 110), MenuArt.PlayArrow);
-        Word(b, "Text", playFace, new Vector2(40, 0), new Vector2(360, 130), Strings.Play, 104, Color.White);
+        var playIcon = Icon(b, "Icon", playFace, new Vector2(-170, 0), new Vector2(110, 110), MenuArt.PlayArrow);
+        var playWord = Word(b, "Text", playFace, new Vector2(40, 0), new Vector2(360, 130), Strings.Play, 104, Color.White);
+        Mirrored(playIcon.GameObject, playWord.GameObject);
         var pulse = playFace.AddComponent<Animator>();
         pulse.AddState(new AnimationClip("Breathe", 1.6f, loop: true)
             .Track("", AnimProperty.Scale, (0, 1), (0.8f, 1.035f), (1.6f, 1)));
@@ -62,7 +64,7 @@ public static partial class MenuScene
         managers.AddComponent<KeyboardShortcuts>(k => k.enterWithNoPopup = play);
         var layer = b.CreateRect("Popups", canvas, Vector2.Zero, FullScreen);
         layer.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = PopupOrder; });
-        BuildSettings(b, layer, menu);
+        BuildSettings(b, layer, menu, language);
         BuildResetConfirm(b, layer, menu);
 
         menu.shadow = BuildShadow(b, canvas);
