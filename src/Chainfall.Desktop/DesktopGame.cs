@@ -20,6 +20,9 @@ internal static class DesktopGame
     public const string NoFontMessage =
         "no font found: Chainfall needs an installed font with Latin letters and digits (for example DejaVu Sans, Debian package fonts-dejavu-core)";
 
+    public const string NoPersianFontMessage =
+        "no font with Persian letters found (for example Noto Sans Arabic, Debian package fonts-noto-core, or Vazirmatn): Persian texts are shown in English";
+
     /// <summary>The command-line switch that adds the tuning aids to the game scene.</summary>
     public const string DiagnosticsSwitch = "--diagnostics";
 
@@ -31,10 +34,19 @@ internal static class DesktopGame
             log.Error(NoFontMessage);
             return 1;
         }
+        _ = Localization.InitializationOperation; // the texts load while the window opens
+        if (!fonts.HasPersian)
+        {
+            log.Warning(NoPersianFontMessage);
+            Localization.CanDisplay = static locale => !locale.RightToLeft;
+        }
         using var store = PreferenceStores.OpenDefault(log);
         using var analytics = DesktopAnalytics.Open(log);
-        var (width, height) = hooks.WindowSize ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
-        using var window = GameWindow.Open(width, height);
+        var settingsPath = WindowSettings.DefaultPath();
+        var placement = hooks.WindowSize is var (width, height)
+            ? new WindowPlacement(width, height)
+            : settingsPath is null ? null : WindowSettings.Read(settingsPath, log);
+        using var window = GameWindow.Open(placement);
         if (window is null)
         {
             log.Error("the window could not be opened: Chainfall needs a desktop with OpenGL 3.3");
@@ -62,7 +74,7 @@ internal static class DesktopGame
         }
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts.FamilyName}, sound {(audio.IsReady ? "on" : "off")}");
+        log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts.FamilyName}, Persian font {fonts.PersianRegular?.FamilyName ?? "none"}, sound {(audio.IsReady ? "on" : "off")}");
         using var renderer = new Renderer(new TextShaper(fonts));
         try
         {
@@ -71,6 +83,7 @@ internal static class DesktopGame
         }
         finally
         {
+            if (settingsPath is not null && window.Placement is { } last) WindowSettings.Write(settingsPath, last, log);
             runtime.Scenes.UnloadAll();
         }
     }
@@ -79,6 +92,7 @@ internal static class DesktopGame
     {
         var input = new InputReader();
         var frame = 0;
+        var hand = false;
         var scene = "";
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
@@ -86,6 +100,11 @@ internal static class DesktopGame
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
             runtime.Viewport.Resize(window.Width, window.Height);
             runtime.Tick(Raylib.GetFrameTime(), pointer);
+            if (runtime.EventSystem.Hovered is not null != hand)
+            {
+                hand = !hand;
+                Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
             // The log shows where the player went, for a bug report as much as for the window tests.
             if (runtime.Scenes.ActiveSceneName != scene)
             {

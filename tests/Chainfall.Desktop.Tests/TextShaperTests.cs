@@ -55,4 +55,50 @@ public sealed class TextShaperTests : IDisposable
         Assert.Equal(2 * small.Width, large.Width, 1f);
         Assert.True(small.Height > 2 * 20 * 0.9f && small.Height < 2 * 20 * 1.6f, $"height {small.Height}");
     }
+
+    [SkippableFact]
+    public void A_Persian_caption_reads_right_to_left_with_its_number_and_Latin_word_each_left_to_right()
+    {
+        var shaper = Shaper();
+        Skip.IfNot(_fonts!.HasPersian, "no font with Persian letters is installed");
+        // "Your record in Chainfall is the tile 2048": from the right, the words come in the order they are written.
+        var line = shaper.Shape("رکورد تو در Chainfall کاشی 2048 است", 40, bold: true, rightToLeft: true).Lines.Single();
+        var runs = line.Runs.OrderBy(r => r.Positions.Min(p => p.X)).ToArray();
+        var persian = _fonts.PersianBold!;
+        var latin = _fonts.Bold;
+        Assert.Equal(new[] { persian, latin, persian, latin, persian }, runs.Select(r => r.Typeface));
+
+        Assert.Equal(Glyphs("2048", latin), InVisualOrder(runs[1]));
+        Assert.Equal(Glyphs("Chainfall", latin), InVisualOrder(runs[3]));
+        var last = shaper.Shape("است", 40, bold: true, rightToLeft: true).Lines.Single().Runs.Single().Glyphs;
+        Assert.Equal(last, runs[0].Glyphs.Where(g => g != Glyphs(" ", persian)[0])); // leftmost, because it is written last
+        Assert.True(runs[4].Glyphs.Length >= 8, "the opening words stand at the right");
+        Assert.True(runs.Zip(runs.Skip(1)).All(p => p.First.Positions.Max(q => q.X) < p.Second.Positions.Min(q => q.X)), "the runs overlap");
+    }
+
+    private static ushort[] InVisualOrder(GlyphRun run) =>
+        run.Glyphs.Zip(run.Positions).OrderBy(g => g.Second.X).Select(g => g.First).ToArray();
+
+    private static ushort[] Glyphs(string text, SKTypeface face)
+    {
+        using var font = new SKFont(face);
+        return font.GetGlyphs(text);
+    }
+
+    [SkippableFact]
+    public void The_line_box_holds_the_ink_of_every_face_in_the_line()
+    {
+        var shaper = Shaper();
+        Skip.IfNot(_fonts!.HasPersian, "no font with Persian letters is installed");
+        // Tails of jim and yeh reach far below Latin letters.
+        var shaped = shaper.Shape("16K جیغ چی", 60, bold: true, rightToLeft: true);
+        foreach (var run in shaped.Lines.Single().Runs)
+        {
+            using var font = new SKFont(run.Typeface, 60) { Embolden = run.Embolden };
+            var bounds = new SKRect[run.Glyphs.Length];
+            font.GetGlyphWidths(run.Glyphs, null, bounds);
+            Assert.All(bounds, b => Assert.InRange(b.Bottom, float.MinValue, shaped.Descent));
+            Assert.All(bounds, b => Assert.InRange(-b.Top, float.MinValue, shaped.Ascent));
+        }
+    }
 }

@@ -9,7 +9,7 @@ namespace Chainfall.Desktop.Tests;
 public class WindowTests(VirtualDisplay display)
 {
     // Frame 180 is three seconds in at 60 Hz, more on a slower machine: the start cover has gone by then.
-    private Picture Shoot(TempFolder data, string size, string? scene = null, int frame = 180)
+    private Picture Shoot(TempFolder data, string? size, string? scene = null, int frame = 180, string? timeZone = null)
     {
         Skip.If(display.Display is null, display.Reason);
         var png = Path.Combine(data.Path, "shots", "window.png");
@@ -22,6 +22,7 @@ public class WindowTests(VirtualDisplay display)
             ["CHAINFALL_SCREENSHOT_FRAME"] = frame.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["CHAINFALL_WINDOW_SIZE"] = size,
             ["CHAINFALL_SCENE"] = scene,
+            ["TZ"] = timeZone ?? Environment.GetEnvironmentVariable("TZ"),
         });
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.True(File.Exists(png), $"no screenshot at {png}\n{result}");
@@ -45,10 +46,24 @@ public class WindowTests(VirtualDisplay display)
     }
 
     [SkippableFact]
-    public void A_landscape_window_letterboxes_the_canvas_between_dark_bars()
+    public void A_first_start_in_Iran_opens_in_Persian_drawn_with_a_Persian_font_or_in_English_with_one_warning()
+    {
+        using var data = new TempFolder();
+        Shoot(data, "540x960", scene: GameScenes.Menu, timeZone: "Asia/Tehran");
+        using (var store = new Engine.Prefs.SqlitePreferenceStore(Path.Combine(data.Path, "Chainfall", "prefs.db")))
+            Assert.Equal("1", store.GetString("language"));
+        var log = File.ReadAllLines(Path.Combine(data.Path, "Chainfall", "chainfall.log"));
+        var fontLine = Assert.Single(log, l => l.Contains("Persian font", StringComparison.Ordinal));
+        var warnings = log.Count(l => l.Contains(DesktopGame.NoPersianFontMessage, StringComparison.Ordinal));
+        Assert.Equal(fontLine.Contains("Persian font none", StringComparison.Ordinal) ? 1 : 0, warnings);
+    }
+
+    [SkippableFact]
+    public void A_landscape_window_shows_the_game_s_background_beside_the_canvas()
     {
         using var data = new TempFolder();
         var shot = Shoot(data, "1280x720", GameScenes.GamePlay);
+        Assert.Equal(GameArt.Board, Renderer.BarColour);
         // 1080 x 1920 scaled to 720 high is 405 wide, centred: bars of 437.5 pixels on either side.
         Assert.True(shot.AllIn(0, 0, 430, 720, Renderer.BarColour), shot.Describe(200, 360));
         Assert.True(shot.AllIn(846, 0, 1280, 720, Renderer.BarColour), shot.Describe(1000, 360));
@@ -95,6 +110,35 @@ public class WindowTests(VirtualDisplay display)
         Assert.Equal(0, BrightIn(shot, 0, 240, 817, 843));
         Assert.True(BrightIn(shot, 170, 370, 862, 885) > 50, "the shrunk line is missing");
         Assert.Equal(0, BrightIn(shot, 0, 168, 862, 885) + BrightIn(shot, 372, 540, 862, 885));
+    }
+
+    [SkippableFact]
+    public void A_window_resized_and_closed_opens_at_that_size_next_time()
+    {
+        Skip.If(display.Display is null, display.Reason);
+        Skip.IfNot(X11Input.Available, "xdotool is not installed");
+        using var data = new TempFolder();
+        using (var process = DesktopProgram.Start(new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_DATA_HOME"] = data.Path,
+        }))
+        {
+            var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
+            Assert.True(SpinWait.SpinUntil(() => process.HasExited || (File.Exists(log) && ReadShared(log).Contains("window 540x960", StringComparison.Ordinal)),
+                DesktopProgram.Limit), "the window did not open at the default size");
+            new X11Input(display.Display!).ResizeWindow(620, 840);
+            Thread.Sleep(500);
+            Assert.Equal(0, Kill(process.Id, 15));
+            var closed = DesktopProgram.WaitForExit(process);
+            Assert.True(closed.ExitCode == 0, closed.ToString());
+        }
+        Assert.True(File.Exists(Path.Combine(data.Path, "Chainfall", "window.json")));
+
+        var shot = Shoot(data, size: null);
+
+        Assert.Equal((620, 840), (shot.Width, shot.Height));
     }
 
     [SkippableFact]

@@ -11,11 +11,16 @@ internal sealed class X11Input(string display)
     /// <summary>Top-left corner of the game's window on the display.</summary>
     public (int X, int Y) WindowOrigin()
     {
-        var id = Run("search", "--sync", "--name", "^Chainfall$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var id = Window();
         var geometry = Run("getwindowgeometry", "--shell", id);
         int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
         return (Value("X"), Value("Y"));
     }
+
+    /// <summary>Resizes the game's window as a player dragging its border would.</summary>
+    public void ResizeWindow(int width, int height) => Run("windowsize", "--sync", Window(), I(width), I(height));
+
+    private string Window() => Run("search", "--sync", "--name", "^Chainfall$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     public void MoveTo(int x, int y) => Run("mousemove", "--sync", I(x), I(y));
 

@@ -30,14 +30,38 @@ internal sealed class GameWindow : IDisposable
 
     public bool ShouldClose => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window, or returns null (raylib has said why on the console) when it cannot.</summary>
-    public static GameWindow? Open(int width, int height)
+    /// <summary>Where the window stands now, to open there next time; null while it fills the screen.</summary>
+    public WindowPlacement? Placement
+    {
+        get
+        {
+            if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowState(ConfigFlags.FullscreenMode)) return null;
+            var at = Raylib.GetWindowPosition();
+            return new WindowPlacement(Width, Height, (int)at.X, (int)at.Y);
+        }
+    }
+
+    /// <summary>
+    /// Opens the window, or returns null (raylib has said why on the console) when it cannot. A placement
+    /// that does not fit the screen it opens on gives the default window instead.
+    /// </summary>
+    public static GameWindow? Open(WindowPlacement? placement)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var width = placement?.Width ?? DefaultWidth;
+        var height = placement?.Height ?? DefaultHeight;
         Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), Title);
         if (!Raylib.IsWindowReady()) return null;
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (placement is not null)
+        {
+            // The screen's size is known only once a window is open.
+            var monitor = Raylib.GetCurrentMonitor();
+            var fit = WindowSettings.Fit(placement, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            if (fit is null) Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+            else if (fit is { X: { } x, Y: { } y }) Raylib.SetWindowPosition(x, y);
+        }
         WindowIcon.Apply();
         // Escape belongs to the game (it closes popups), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);

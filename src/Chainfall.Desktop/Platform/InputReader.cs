@@ -6,6 +6,7 @@ namespace Chainfall.Desktop.Platform;
 /// <summary>Reads the mouse (the left button is the primary pointer; raylib maps touch to it) and the keys pressed this frame.</summary>
 internal sealed class InputReader
 {
+    private static readonly System.Numerics.Vector2 OffWindow = new(-100_000, -100_000);
     private readonly List<string> _keys = new();
     private readonly List<KeyboardKey> _raw = new();
     private bool _wasHeld;
@@ -26,9 +27,11 @@ internal sealed class InputReader
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         var (pressed, released) = PointerEdges(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left), _wasHeld);
         _wasHeld = held;
+        // A mouse that left the window hovers over nothing (a held one keeps its last place for the chain).
+        var position = held || Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : OffWindow;
         return new InputFrame
         {
-            PointerPosition = Raylib.GetMousePosition(),
+            PointerPosition = position,
             PointerHeld = held,
             PointerPressed = pressed,
             PointerReleased = released,

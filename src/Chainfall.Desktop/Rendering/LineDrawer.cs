@@ -40,15 +40,30 @@ internal static class LineDrawer
         }
 
         Begin();
+        if (line.OutlineWidth > 0)
+        {
+            // The outline goes under the body, so a line still reads over a tile of its own colour.
+            var rim = Gpu.Premultiplied(line.OutlineColor, alpha);
+            var grow = line.OutlineWidth * unit;
+            Body(points, half, grow, colours, rim);
+        }
+        Body(points, half, 0, colours, null);
+        End();
+    }
+
+    // One pass over the line: in its own colours, or all in one colour when solid is given.
+    private static void Body(Vector2[] points, float[] half, float grow, RlColor[] colours, RlColor? solid)
+    {
+        var count = points.Length;
+        RlColor Colour(int i) => solid ?? colours[i];
         for (var i = 0; i + 1 < count; i++)
         {
             var d = points[i + 1] - points[i];
             if (d.LengthSquared() < 1e-6f) continue;
             var n = Vector2.Normalize(new Vector2(-d.Y, d.X));
-            Band(points[i], points[i + 1], n, half[i], half[i + 1], colours[i], colours[i + 1]);
+            Band(points[i], points[i + 1], n, half[i] + grow, half[i + 1] + grow, Colour(i), Colour(i + 1));
         }
-        for (var i = 0; i < count; i++) DiscBody(points[i], half[i], colours[i]);
-        End();
+        for (var i = 0; i < count; i++) DiscBody(points[i], half[i] + grow, Colour(i));
     }
 
     /// <summary>A filled, soft-edged circle with enough segments to look round at its size.</summary>

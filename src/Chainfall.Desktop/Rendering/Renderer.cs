@@ -18,7 +18,14 @@ internal sealed class Renderer : IDisposable
     /// <summary>Shade of a button's images while it is held down.</summary>
     public const float PressedShade = 0.85f;
 
-    public static readonly Color BarColour = Color.FromHex("#07090F");
+    /// <summary>Shade of a button's images while the pointer is over it.</summary>
+    public const float HoverShade = 1.16f;
+
+    /// <summary>Shade of a button's images while it cannot be pressed.</summary>
+    public const float DisabledShade = 0.55f;
+
+    /// <summary>The game's own background, so a wide window's spare sides look like more of the game.</summary>
+    public static readonly Color BarColour = GameArt.Board;
 
     private readonly RenderList _list = new();
     private readonly ShapeTextures _shapes = new();
@@ -82,10 +89,10 @@ internal sealed class Renderer : IDisposable
         switch (item.Target)
         {
             case Image image when image.Rect is { } rect:
-                DrawImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, IsPressed(image) ? PressedShade : 1f);
+                DrawImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, ButtonShade(image.GameObject));
                 break;
             case Engine.UI.Text text when text.Rect is { } rect:
-                _texts.Draw(text, rect.LocalToWorld * worldToScreen, item.Alpha);
+                _texts.Draw(text, rect.LocalToWorld * worldToScreen, item.Alpha * (IsDisabled(text.GameObject) ? DisabledShade : 1f));
                 break;
             case LineRenderer line:
                 LineDrawer.Draw(line, worldToScreen, item.Alpha);
@@ -163,12 +170,22 @@ internal sealed class Renderer : IDisposable
             new Vector2(quad.Width / 2, quad.Height / 2), quad.Rotation, colour);
     }
 
-    /// <summary>Held down: the nearest button on the image's object or above it is held by the pointer.</summary>
-    private static bool IsPressed(Image image)
+    /// <summary>How the nearest button on the object or above it shades it: held, hovered, disabled or none.</summary>
+    private static float ButtonShade(GameObject obj)
     {
-        for (var o = image.GameObject; o is not null; o = o.Parent)
-            if (o.GetComponent<Button>() is { } button) return button.IsPressed;
-        return false;
+        if (NearestButton(obj) is not { } button) return 1f;
+        if (!button.Interactable) return DisabledShade;
+        if (button.IsPressed) return PressedShade;
+        return button.IsHovered ? HoverShade : 1f;
+    }
+
+    private static bool IsDisabled(GameObject obj) => NearestButton(obj) is { Interactable: false };
+
+    private static Button? NearestButton(GameObject? obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<Button>() is { } button) return button;
+        return null;
     }
 
     public void Dispose()

@@ -5,8 +5,8 @@ using SkiaSharp.HarfBuzz;
 namespace Chainfall.Desktop.Text;
 
 /// <summary>
-/// The game's typefaces: one family in regular and bold from the system's font manager, and for any
-/// character that family lacks, whichever installed font has it.
+/// The game's typefaces: one family in regular and bold from the system's font manager, a Persian family
+/// for Arabic-script letters, and for any other character the family lacks, whichever installed font has it.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -15,14 +15,23 @@ internal sealed class FontSet : IDisposable
     private readonly Dictionary<SKTypeface, SKShaper> _shapers = new();
     private readonly List<SKTypeface> _owned = new();
 
-    public FontSet(SKFontManager manager, SKTypeface regular, SKTypeface? bold)
+    public FontSet(SKFontManager manager, SKTypeface regular, SKTypeface? bold, SKTypeface? persianRegular = null, SKTypeface? persianBold = null)
     {
         _manager = manager;
         Regular = regular;
         Bold = bold ?? regular;
-        _owned.Add(regular);
-        if (bold is not null && bold != regular) _owned.Add(bold);
+        PersianRegular = persianRegular;
+        PersianBold = persianBold ?? persianRegular;
+        foreach (var face in new[] { regular, bold, persianRegular, persianBold })
+            if (face is not null && !_owned.Contains(face)) _owned.Add(face);
     }
+
+    public SKTypeface? PersianRegular { get; }
+
+    public SKTypeface? PersianBold { get; }
+
+    /// <summary>Whether Persian can be drawn with joined letters rather than boxes.</summary>
+    public bool HasPersian => PersianRegular is not null;
 
     public SKTypeface Regular { get; }
 
@@ -38,7 +47,10 @@ internal sealed class FontSet : IDisposable
         var key = (rune.Value, bold);
         if (_chosen.TryGetValue(key, out var found)) return found;
         var face = primary;
-        if (!Has(primary, rune.Value))
+        var persian = bold ? PersianBold : PersianRegular;
+        // One face for the whole Persian word, even where the game font has a few Arabic letters itself.
+        if (persian is not null && IsArabicScript(rune.Value) && Has(persian, rune.Value)) face = persian;
+        else if (!Has(primary, rune.Value))
         {
             var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
             var match = _manager.MatchCharacter(primary.FamilyName, style, Array.Empty<string>(), rune.Value);
@@ -52,6 +64,9 @@ internal sealed class FontSet : IDisposable
         _chosen[key] = face;
         return face;
     }
+
+    private static bool IsArabicScript(int c) =>
+        c is >= 0x0600 and <= 0x06FF or >= 0x0750 and <= 0x077F or >= 0xFB50 and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF;
 
     private static bool Has(SKTypeface typeface, int codePoint)
     {

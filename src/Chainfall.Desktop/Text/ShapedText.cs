@@ -1,8 +1,9 @@
 namespace Chainfall.Desktop.Text;
 
 /// <summary>
-/// A text shaped at one font size: its lines and the primary font's line metrics
-/// (<see cref="Ascent"/> above the baseline and <see cref="Descent"/> below it, both positive).
+/// A text shaped at one font size: its lines, the room its faces need above the first baseline
+/// (<see cref="Ascent"/>) and below the last (<see cref="Descent"/>), both positive, and the distance
+/// from one baseline to the next.
 /// </summary>
 internal sealed record ShapedText(IReadOnlyList<ShapedLine> Lines, float Size, float Ascent, float Descent, float LineHeight)
 {

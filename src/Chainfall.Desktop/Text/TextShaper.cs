@@ -16,15 +16,29 @@ internal sealed class TextShaper(FontSet fonts)
 
     public ShapedText Shape(string text, float size, bool bold, bool rightToLeft)
     {
-        using var primary = new SKFont(bold ? Fonts.Bold : Fonts.Regular, size) { Embolden = Fonts.Embolden(bold ? Fonts.Bold : Fonts.Regular, bold) };
-        primary.GetFontMetrics(out var metrics);
-        var ascent = -metrics.Ascent;
-        var descent = metrics.Descent;
-        var lineHeight = ascent + descent + Math.Max(0, metrics.Leading);
         var lines = new List<ShapedLine>();
         foreach (var line in text.Replace("\r\n", "\n").Split('\n'))
             lines.Add(ShapeLine(line, size, bold, rightToLeft));
-        return new ShapedText(lines, size, ascent, descent, lineHeight);
+        // The block holds every face drawn in it: Persian letters reach lower than Latin ones, and an
+        // Arabic-script font keeps room above for stacked marks. From line to line, though, the game
+        // font's ascent over the deepest descent is room enough; the marks' full room would double-space.
+        var primary = bold ? Fonts.Bold : Fonts.Regular;
+        var (lineAscent, _, primaryLeading) = Metrics(primary, size);
+        float ascent = 0, descent = 0;
+        foreach (var face in lines.SelectMany(l => l.Runs).Select(r => r.Typeface).Prepend(primary).Distinct())
+        {
+            var (a, d, _) = Metrics(face, size);
+            ascent = Math.Max(ascent, a);
+            descent = Math.Max(descent, d);
+        }
+        return new ShapedText(lines, size, ascent, descent, lineAscent + descent + primaryLeading);
+    }
+
+    private static (float Ascent, float Descent, float Leading) Metrics(SKTypeface face, float size)
+    {
+        using var font = new SKFont(face, size);
+        font.GetFontMetrics(out var m);
+        return (-m.Ascent, m.Descent, Math.Max(0, m.Leading));
     }
 
     private ShapedLine ShapeLine(string line, float size, bool bold, bool rightToLeft)
@@ -54,7 +68,8 @@ internal sealed class TextShaper(FontSet fonts)
         {
             var rune = Rune.GetRuneAt(line, i);
             var face = Fonts.For(rune, bold);
-            if (current is null) current = face;
+            // Spaces and marks before the first letter wait for its face instead of opening a stretch of their own.
+            if (current is null) current = RidesAlong(rune) ? null : face;
             else if (face != current && !RidesAlong(rune))
             {
                 pieces.Add((pieceStart, i - pieceStart, current));
@@ -63,7 +78,7 @@ internal sealed class TextShaper(FontSet fonts)
             }
             i += rune.Utf16SequenceLength;
         }
-        if (current is not null) pieces.Add((pieceStart, start + length - pieceStart, current));
+        if (length > 0) pieces.Add((pieceStart, start + length - pieceStart, current ?? (bold ? Fonts.Bold : Fonts.Regular)));
         return pieces;
     }
 

@@ -12,6 +12,11 @@ public sealed class LineRenderer : Component
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>A band of <see cref="OutlineColor"/> this wide (world units) on either side of the line; 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.White;
+
     /// <summary>Draw order among renderers that are not under a canvas.</summary>
     public int SortingOrder { get; set; }
 

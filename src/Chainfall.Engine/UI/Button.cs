@@ -10,6 +10,9 @@ public sealed class Button : Component
     /// <summary>Held down by the pointer right now (the window darkens it).</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The pointer is over it (the window lightens it and shows the hand cursor).</summary>
+    public bool IsHovered { get; internal set; }
+
     /// <summary>Runs the click action as the pointer would; an exception is logged and ends only the click.</summary>
     public void Click()
     {

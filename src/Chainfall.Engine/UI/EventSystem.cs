@@ -15,9 +15,13 @@ public sealed class EventSystem
     private readonly List<GameObject> _entered = new();
     private readonly List<GameObject> _chain = new();
     private Button? _pressed;
+    private Button? _hovered;
     private bool _tracking;
 
     internal EventSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The clickable button under the pointer, held or not (a mouse hovers; the window shows it).</summary>
+    public Button? Hovered => _hovered is { Interactable: true, IsActiveAndEnabled: true } ? _hovered : null;
 
     /// <summary>The object whose graphic is top-most under the screen point, or null; sees the hierarchy as it is now.</summary>
     public GameObject? Raycast(Vector2 screen)
@@ -40,15 +44,19 @@ public sealed class EventSystem
     {
         _entered.Clear();
         _pressed = null;
+        SetHovered(null);
         _tracking = false;
     }
 
     internal void Process()
     {
         var input = _runtime.Input;
+        GameObject? hit = null;
+        var looked = false;
         if (input.PointerPressedThisFrame)
         {
-            var hit = Raycast(input.PointerPosition);
+            hit = Raycast(input.PointerPosition);
+            looked = true;
             BuildChain(hit);
             _entered.Clear();
             _entered.AddRange(_chain);
@@ -59,7 +67,8 @@ public sealed class EventSystem
         }
         else if (input.PointerHeld && _tracking)
         {
-            var hit = Raycast(input.PointerPosition);
+            hit = Raycast(input.PointerPosition);
+            looked = true;
             BuildChain(hit);
             for (var i = 0; i < _chain.Count; i++)
             {
@@ -76,12 +85,23 @@ public sealed class EventSystem
                 var button = _pressed;
                 button.IsPressed = false;
                 _pressed = null;
-                var hit = Raycast(input.PointerPosition);
+                hit = Raycast(input.PointerPosition);
+                looked = true;
                 if (hit is not null && FindButton(hit) == button) button.Click();
             }
             _entered.Clear();
             _tracking = false;
         }
+        // A click may have changed what is under the pointer: look again after it.
+        SetHovered(FindButton(looked && !input.PointerReleasedThisFrame ? hit : Raycast(input.PointerPosition)));
+    }
+
+    private void SetHovered(Button? button)
+    {
+        if (_hovered == button) return;
+        if (_hovered is not null) _hovered.IsHovered = false;
+        _hovered = button;
+        if (button is not null) button.IsHovered = true;
     }
 
     private void BuildChain(GameObject? hit)

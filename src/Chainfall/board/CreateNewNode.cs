@@ -43,8 +43,13 @@ public sealed class CreateNewNode : Component
                 var tile = deletedNodes[nodeCaunter];
                 var fall = tile.GetComponent<MoveDownBtns>()!;
                 fall.newNode = true;
-                fall.countOfShift = counter[c];
+                // Stacked above the spawn point, the column's new tiles fall together without passing
+                // over one another; each still lands counter[c] cells below the spawn point.
+                var above = count - counter[c];
+                fall.countOfShift = counter[c] + above;
                 tile.Transform.Position = new System.Numerics.Vector3(at.X, at.Y, 0);
+                var local = tile.Transform.LocalPosition;
+                tile.Transform.LocalPosition = local with { Y = local.Y + above * MoveDownBtns.CellPitch };
                 tile.SetActive(true);
                 tile.GetComponent<NodeManager>()!.SetOnMouseDownOnNode();
                 StartCoroutine(fall.Animate(timeOfMoveDownNodes, 0));

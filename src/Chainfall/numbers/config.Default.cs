@@ -13,8 +13,9 @@ public sealed partial class config
     private static readonly Color Ink = Color.FromHex("#161B33");
 
     /// <summary>
-    /// Tile colours, light and deep in turn towards the end so that neighbouring values never blend;
-    /// every one stands out from the navy board and carries its text at 4.5 : 1 or better.
+    /// Tile colours, one for each of the sixteen values from 2 to 65536 so that tiles which can stand on the
+    /// board together never share one; light and deep alternate in the upper half so that neighbouring
+    /// values never blend. Every one stands out from the navy board and carries its text at 4.5 : 1 or better.
     /// </summary>
     private static readonly (string Tile, Color Text)[] Palette =
     [
@@ -25,11 +26,15 @@ public sealed partial class config
         ("#FF6B6B", Ink),         // coral
         ("#F06EB4", Ink),         // rose
         ("#C77DFF", Ink),         // lilac
+        ("#4FE0C0", Ink),         // mint
         ("#5B4FE0", Color.White), // indigo
+        ("#B4500F", Color.White), // rust
         ("#1E6FD0", Color.White), // cobalt
-        ("#0E7F73", Color.White), // teal
         ("#C2364F", Color.White), // crimson
+        ("#0E7F73", Color.White), // teal
         ("#8E3A9E", Color.White), // plum
+        ("#E8E3F5", Ink),         // pearl
+        ("#6B7A12", Color.White), // olive
     ];
 
     /// <summary>The one record every component of the run shares.</summary>

@@ -13,6 +13,9 @@ public static class GameArt
     public static readonly Color Gold = Color.FromHex("#FFC83D");
     public static readonly Color GoldDeep = Color.FromHex("#E8A317");
 
+    /// <summary>The light rim of chain lines and the ring behind a chained tile.</summary>
+    public static readonly Color ChainRing = Color.FromHex("#F4F7FF");
+
     public static readonly VectorSprite Crown = new VectorSprite("crown")
         .Fill(GoldDeep, V(0.08f, 0.86f), V(0.92f, 0.86f), V(0.92f, 0.74f), V(0.08f, 0.74f))
         .Fill(Gold, V(0.08f, 0.74f), V(0.92f, 0.74f), V(0.98f, 0.22f), V(0.72f, 0.5f), V(0.5f, 0.12f), V(0.28f, 0.5f), V(0.02f, 0.22f))

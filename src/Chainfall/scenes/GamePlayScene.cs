@@ -18,10 +18,15 @@ public static class GamePlayScene
     public const int Columns = 5;
     public const int Rows = 8;
 
-    /// <summary>Board units per canvas unit: a 300-unit cell is 0.85 world units, so diagonal neighbours chain and two cells apart do not.</summary>
-    public const float BoardScale = 0.85f * 192f / MoveDownBtns.CellPitch;
+    /// <summary>Board units per canvas unit: a 300-unit cell is 0.93 world units, so diagonal neighbours (1.32) chain and two cells apart do not.</summary>
+    public const float BoardScale = 0.93f * 192f / MoveDownBtns.CellPitch;
 
-    public static readonly Vector2 BoardCentre = new(0, -60);
+    /// <summary>Midway between the top bar and the booster bar, so the board fills the screen between them.</summary>
+    public static readonly Vector2 BoardCentre = new(0, 16);
+
+    /// <summary>Tile size and corner, in board units.</summary>
+    private const float TileSize = 270;
+    private const float TileCorner = 52;
 
     public static void Build(SceneBuilder b)
     {
@@ -54,10 +59,11 @@ public static class GamePlayScene
         controller.canvas = canvas.Transform;
         var background = b.CreateRect("Background", canvas, Vector2.Zero, new Vector2(1080, 1920));
         background.AddComponent<Image>().Color = GameArt.Board;
-        BuildPanel(b, canvas);
+        var panel = BuildPanel(b, canvas);
 
-        var nodes = BuildBoardArea(b, canvas);
+        var nodes = BuildBoardArea(b, canvas, panel);
         BuildSlots(b, nodes);
+        var rings = BuildRings(b, nodes);
         for (var i = 0; i < Columns * Rows; i++)
         {
             var tile = BuildTile(b, nodes, CellPosition(i), settings, colours, controller);
@@ -78,6 +84,7 @@ public static class GamePlayScene
 
         BuildPreview(b, canvas, controller);
         BuildLines(b, controller);
+        controllerObject.AddComponent<ChainLook>(l => { l.lineRenderr = controller; l.rings = rings; });
 
         var screen = GamePlayScreen.Build(b, new BoardParts(canvas, managers, controller, saver, music, colours, particles, range, settings));
         controller.uiManager = screen;
@@ -101,7 +108,7 @@ public static class GamePlayScene
         return music;
     }
 
-    private static void BuildPanel(SceneBuilder b, GameObject canvas)
+    private static RectTransform BuildPanel(SceneBuilder b, GameObject canvas)
     {
         var size = new Vector2(Columns, Rows) * MoveDownBtns.CellPitch * BoardScale + new Vector2(36, 36);
         var panel = b.CreateRect("BoardPanel", canvas, BoardCentre, size);
@@ -116,14 +123,16 @@ public static class GamePlayScene
         var border = b.CreateRect("PanelBorder", canvas, BoardCentre + corner, new Vector2(16, 16));
         border.Tag = "Panel";
         border.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(16, 16));
+        return panel.RectTransform!;
     }
 
-    private static GameObject BuildBoardArea(SceneBuilder b, GameObject canvas)
+    private static GameObject BuildBoardArea(SceneBuilder b, GameObject canvas, RectTransform panel)
     {
         var size = new Vector2(Columns, Rows) * MoveDownBtns.CellPitch * BoardScale;
-        // New tiles start above the top row: the mask lets them slide in over the board's edge.
-        var area = b.CreateRect("BoardArea", canvas, BoardCentre, size + new Vector2(24, 24));
+        // New tiles start above the top row: clipped to the panel, they come out from behind its top edge.
+        var area = b.CreateRect("BoardArea", canvas, BoardCentre, panel.Size);
         area.AddComponent<Mask>();
+        area.AddComponent<MatchSize>(m => m.other = panel);
         var nodes = b.CreateRect("Nodes", area, Vector2.Zero, new Vector2(Columns, Rows) * MoveDownBtns.CellPitch);
         nodes.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1);
         return nodes;
@@ -133,26 +142,44 @@ public static class GamePlayScene
     {
         for (var i = 0; i < Columns * Rows; i++)
         {
-            var slot = b.CreateRect("Slot", nodes, CellPosition(i), new Vector2(270, 270));
-            slot.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = 52; img.Color = GameArt.Slot; img.RaycastTarget = false; });
+            var slot = b.CreateRect("Slot", nodes, CellPosition(i), new Vector2(TileSize, TileSize));
+            slot.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = TileCorner; img.Color = GameArt.Slot; img.RaycastTarget = false; });
         }
+    }
+
+    /// <summary>Light rings behind the tiles, one for each tile a chain can hold; hidden until a chain uses them.</summary>
+    private static List<GameObject> BuildRings(SceneBuilder b, GameObject nodes)
+    {
+        var rings = new List<GameObject>();
+        for (var i = 0; i < Columns * Rows; i++)
+        {
+            var ring = b.CreateRect("ChainRing", nodes, CellPosition(i), new Vector2(TileSize + 30, TileSize + 30));
+            ring.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = TileCorner + 15; img.Color = GameArt.ChainRing; img.RaycastTarget = false; });
+            ring.SetActive(false);
+            rings.Add(ring);
+        }
+        return rings;
     }
 
     private static GameObject BuildTile(SceneBuilder b, GameObject nodes, Vector2 position, config settings, SetColorOfNode colours, LineRenderr controller)
     {
-        var tile = b.CreateRect("2", nodes, position, new Vector2(270, 270));
-        tile.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = 52; img.Color = settings.refrenceNodeColors[0]; });
+        var tile = b.CreateRect("2", nodes, position, new Vector2(TileSize, TileSize));
+        tile.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = TileCorner; img.Color = settings.refrenceNodeColors[0]; });
         tile.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(240, 240));
         tile.AddComponent<PointerEventTrigger>();
         var anim = tile.AddComponent<Animator>();
         anim.AddState(new AnimationClip("throbbing", 0.22f).Track("", AnimProperty.Scale, (0, 1), (0.08f, 1.14f), (0.22f, 1)));
+        anim.AddState(new AnimationClip(ChainLook.RefusedState, 0.24f)
+            .Track("", AnimProperty.Rotation, (0, 0), (0.05f, -7), (0.11f, 6), (0.17f, -3), (0.24f, 0)));
 
         // Labels and crowns sit above the chain lines, which run above the tiles.
         var front = b.CreateRect("Front", tile, Vector2.Zero, new Vector2(270, 270));
         front.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = 2; });
         var label = b.CreateRect("Text", front, Vector2.Zero, new Vector2(240, 200));
         var text = label.AddComponent<Text>(t => { t.Value = "2"; t.FontSize = 120; t.Bold = true; t.Color = settings.refrenceNodeTextColors[0]; });
-        var crown = b.CreateRect("Crown", front, new Vector2(0, 150), new Vector2(130, 100));
+        label.AddComponent<TileLabelSizer>(z => { z.text = text; z.fullSize = 240 / TileLabelSize.BoxWidthPerSize; });
+        // Sits on the tile's top edge and stays within the gap, clear of the tile above.
+        var crown = b.CreateRect("Crown", front, new Vector2(0, 112), new Vector2(104, 78));
         crown.AddComponent<Image>(img => { img.Sprite = GameArt.Crown; img.RaycastTarget = false; });
         crown.SetActive(false);
 
@@ -215,21 +242,32 @@ public static class GamePlayScene
 
     private static void BuildPreview(SceneBuilder b, GameObject canvas, LineRenderr controller)
     {
-        var preview = b.CreateRect("Preview", canvas, new Vector2(0, 705), new Vector2(150, 150));
+        // In the top bar, where the score gives way to it while a chain is drawn.
+        var preview = b.CreateRect("Preview", canvas, new Vector2(0, GamePlayScreen.TopBarY), new Vector2(150, 150));
         preview.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = 30; img.RaycastTarget = false; });
         var label = b.CreateRect("Text", preview, Vector2.Zero, new Vector2(134, 110));
-        controller.resultText = label.AddComponent<Text>(t => { t.FontSize = 68; t.Bold = true; });
+        controller.resultText = label.AddComponent<Text>(t => { t.FontSize = 67; t.Bold = true; });
+        label.AddComponent<TileLabelSizer>(z => { z.text = controller.resultText; z.fullSize = 134 / TileLabelSize.BoxWidthPerSize; });
         controller.resultNode = preview;
         preview.SetActive(false);
     }
 
     private static void BuildLines(SceneBuilder b, LineRenderr controller)
     {
-        const float width = 0.2f;
+        // Thick, with a light rim: a segment between two tiles of its own colour still shows.
+        const float width = 0.24f;
+        const float rim = 0.035f;
         var live = b.Create("LiveLine");
-        controller.lineRendere = live.AddComponent<LineRenderer>(l => { l.PositionCount = 2; l.StartWidth = width; l.EndWidth = width; l.SortingOrder = 1; l.Enabled = false; });
+        controller.lineRendere = live.AddComponent<LineRenderer>(l =>
+        {
+            l.PositionCount = 2; l.StartWidth = width; l.EndWidth = width * 0.7f; l.OutlineWidth = rim; l.OutlineColor = GameArt.ChainRing;
+            l.SortingOrder = 1; l.Enabled = false;
+        });
         var template = b.Create("Segment");
-        controller.lineRendererPrifab = template.AddComponent<LineRenderer>(l => { l.StartWidth = width; l.EndWidth = width; l.SortingOrder = 1; });
+        controller.lineRendererPrifab = template.AddComponent<LineRenderer>(l =>
+        {
+            l.StartWidth = width; l.EndWidth = width; l.OutlineWidth = rim; l.OutlineColor = GameArt.ChainRing; l.SortingOrder = 1;
+        });
         template.SetActive(false);
     }
 }

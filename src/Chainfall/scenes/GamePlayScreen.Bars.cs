@@ -9,7 +9,7 @@ namespace Chainfall;
 // The top bar (pause, running sum, gems) and the booster bar below the board.
 public static partial class GamePlayScreen
 {
-    private const float TopBarY = 872;
+    public const float TopBarY = 872;
     private const float BoosterBarY = -848;
 
     private static void BuildTopBar(SceneBuilder b, GameObject canvas, UiManager ui)
@@ -21,7 +21,9 @@ public static partial class GamePlayScreen
 
         ui.sumNodeLabel = b.CreateRect("SumNodeLabel", canvas, new Vector2(0, TopBarY), new Vector2(440, 150));
         Word(b, "Caption", ui.sumNodeLabel, new Vector2(0, 52), new Vector2(420, 50), Strings.Score, 38, ScreenArt.Caption);
-        ui.SumNodeText = Label(b, "SumNodeText", ui.sumNodeLabel, new Vector2(0, -14), new Vector2(420, 100), "0", 80, Color.White);
+        ui.SumNodeText = Label(b, "SumNodeText", ui.sumNodeLabel, new Vector2(0, -14), new Vector2(370, 100), "0", 80, Color.White);
+        var scoreGroup = ui.sumNodeLabel.AddComponent<CanvasGroup>();
+        ui.sumNodeLabel.AddComponent<GiveWayTo>(g => { g.other = ui.lineRenderr.resultNode; g.group = scoreGroup; });
 
         ui.gemLabel = Box(b, "GemLabel", canvas, new Vector2(370, TopBarY), new Vector2(300, 116), ScreenArt.Well, 58).GameObject;
         ui.gemTarget = Icon(b, "GemIcon", ui.gemLabel, new Vector2(-98, 0), new Vector2(92, 92), ScreenArt.Gem).GameObject;
@@ -38,11 +40,12 @@ public static partial class GamePlayScreen
     private static Text BoosterButton(SceneBuilder b, string name, GameObject parent, float x, Color color, VectorSprite icon, string key, Action onClick)
     {
         var (_, face) = MakeButton(b, name, parent, new Vector2(x, BoosterBarY), new Vector2(400, 168), color, onClick);
-        Box(b, "IconWell", face, new Vector2(-118, 0), new Vector2(130, 130), new Color(0, 0, 0, 0.18f), 36);
-        Icon(b, "Icon", face, new Vector2(-118, 0), new Vector2(104, 104), icon);
-        Word(b, "Name", face, new Vector2(58, 36), new Vector2(220, 50), key, 36, Color.White);
+        var well = Box(b, "IconWell", face, new Vector2(-118, 0), new Vector2(130, 130), new Color(0, 0, 0, 0.18f), 36);
+        var picture = Icon(b, "Icon", face, new Vector2(-118, 0), new Vector2(104, 104), icon);
+        var word = Word(b, "Name", face, new Vector2(58, 36), new Vector2(220, 50), key, 36, Color.White);
         var price = Label(b, "Price", face, new Vector2(34, -26), new Vector2(150, 70), "0", 58, Color.White);
-        Icon(b, "Gem", face, new Vector2(136, -26), new Vector2(58, 58), ScreenArt.Gem);
+        var gem = Icon(b, "Gem", face, new Vector2(136, -26), new Vector2(58, 58), ScreenArt.Gem);
+        Mirrored(well.GameObject, picture.GameObject, word.GameObject, price.GameObject, gem.GameObject);
         return price;
     }
 

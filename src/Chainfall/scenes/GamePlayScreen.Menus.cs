@@ -14,6 +14,7 @@ public static partial class GamePlayScreen
     private static void BuildPauseMenu(SceneBuilder b, GameObject layer, UiManager ui)
     {
         var (root, panel) = Popup(b, "PauseMenu", layer, new Vector2(860, 1180));
+        var keys = Keys(ui);
         ui.pouseMenu = root;
         Title(b, panel, 480, Strings.Paused, Color.White);
 
@@ -22,15 +23,17 @@ public static partial class GamePlayScreen
 
         IconWordButton(b, "BtnHome", panel, new Vector2(0, -40), ScreenArt.Home, Strings.Home, ui.BtnHome);
         IconWordButton(b, "BtnRestart", panel, new Vector2(0, -215), ScreenArt.Restart, Strings.Restart, ui.BtnRest);
-        WordButton(b, "BtnResume", panel, new Vector2(0, -425), new Vector2(640, 160), ScreenArt.Primary, Strings.Resume, ui.BtnPlayGame, 64);
+        var resume = WordButton(b, "BtnResume", panel, new Vector2(0, -425), new Vector2(640, 160), ScreenArt.Primary, Strings.Resume, ui.BtnPlayGame, 64);
+        keys.Add(root, resume);
     }
 
     /// <summary>A round toggle with its caption; returns the picture that shows the setting.</summary>
     private static Image Toggle(SceneBuilder b, GameObject panel, string name, float x, string key, Action onClick)
     {
-        var (_, face) = MakeButton(b, name, panel, new Vector2(x, 250), new Vector2(210, 210), ScreenArt.SwapButton, onClick, radius: 105);
+        var (button, face) = MakeButton(b, name, panel, new Vector2(x, 250), new Vector2(210, 210), ScreenArt.SwapButton, onClick, radius: 105);
         var icon = Icon(b, "Icon", face, Vector2.Zero, new Vector2(130, 130), ScreenArt.SoundOn);
-        Word(b, "Caption", panel, new Vector2(x, 105), new Vector2(280, 56), key, 40, ScreenArt.Caption);
+        var caption = Word(b, "Caption", panel, new Vector2(x, 105), new Vector2(280, 56), key, 40, ScreenArt.Caption);
+        Mirrored(button.GameObject, caption.GameObject);
         return icon;
     }
 
@@ -38,8 +41,9 @@ public static partial class GamePlayScreen
     {
         var size = new Vector2(640, 140);
         var (_, face) = MakeButton(b, name, panel, position, size, ScreenArt.Secondary, onClick);
-        Icon(b, "Icon", face, new Vector2(-230, 0), new Vector2(86, 86), icon);
-        Word(b, "Text", face, new Vector2(40, 0), new Vector2(440, 100), key, 56, Color.White);
+        var picture = Icon(b, "Icon", face, new Vector2(-230, 0), new Vector2(86, 86), icon);
+        var word = Word(b, "Text", face, new Vector2(40, 0), new Vector2(440, 100), key, 56, Color.White);
+        Mirrored(picture.GameObject, word.GameObject);
     }
 
     private static void BuildRestartPopUp(SceneBuilder b, GameObject layer, UiManager ui)
@@ -49,8 +53,9 @@ public static partial class GamePlayScreen
         Icon(b, "Icon", panel, new Vector2(0, 290), new Vector2(130, 130), ScreenArt.Restart, GameArt.Gold);
         Title(b, panel, 165, Strings.RestartTitle, Color.White);
         Word(b, "Body", panel, new Vector2(0, 35), new Vector2(780, 130), Strings.RestartBody, 42, ScreenArt.Caption, bold: false);
-        WordButton(b, "BtnRestartYes", panel, new Vector2(0, -150), new Vector2(560, 150), ScreenArt.Danger, Strings.Restart, ui.BrnOkRestartGame);
-        WordButton(b, "BtnRestartNo", panel, new Vector2(0, -310), new Vector2(440, 110), ScreenArt.Secondary, Strings.Cancel, ui.BrnNORestartGame, 48);
+        var yes = WordButton(b, "BtnRestartYes", panel, new Vector2(0, -150), new Vector2(560, 150), ScreenArt.Danger, Strings.Restart, ui.BrnOkRestartGame);
+        var no = WordButton(b, "BtnRestartNo", panel, new Vector2(0, -310), new Vector2(440, 110), ScreenArt.Secondary, Strings.Cancel, ui.BrnNORestartGame, 48);
+        Keys(ui).Add(root, yes, no);
     }
 
     private static void BuildRating(SceneBuilder b, GameObject layer, GameObject managers, UiManager ui)
@@ -64,12 +69,12 @@ public static partial class GamePlayScreen
         rating.ratingBazzar = holder.AddComponent<RatingBazzar>();
         rating.ratingMayket = holder.AddComponent<RatingMayket>();
 
-        var (root, panel) = Popup(b, "RatingPopUp", layer, new Vector2(920, 820));
+        var (root, panel) = Popup(b, "RatingPopUp", layer, new Vector2(920, 940));
         ui.ratingPopUp = root;
         rating.ratingPopUp = root;
-        Title(b, panel, 300, Strings.RatingTitle, Color.White);
-        Body(b, panel, 195, Strings.RatingBody);
-        var row = b.CreateRect("Stars", panel, new Vector2(0, 30), new Vector2(800, 160));
+        Title(b, panel, 360, Strings.RatingTitle, Color.White);
+        Body(b, panel, 255, Strings.RatingBody);
+        var row = b.CreateRect("Stars", panel, new Vector2(0, 90), new Vector2(800, 160));
         rating.stars = new Image[StarCount];
         for (var i = 0; i < StarCount; i++)
         {
@@ -77,21 +82,28 @@ public static partial class GamePlayScreen
             var star = b.CreateRect($"Star{starNumber}", row, new Vector2((i - 2) * 155, 0), new Vector2(140, 140));
             rating.stars[i] = star.AddComponent<Image>(img => img.Sprite = ScreenArt.StarOff);
             star.AddComponent<Button>(x => x.OnClick = () => rating.ClickOnStars(starNumber));
+            Mirrored(star);
         }
         var pulse = row.AddComponent<Animator>();
         pulse.AddState(new AnimationClip("RatingStar", 0.3f).Track("", AnimProperty.Scale, (0, 1), (0.12f, 1.12f), (0.3f, 1)));
         rating.starAnim = pulse;
-        WordButton(b, "BtnSubmitRating", panel, new Vector2(0, -250), new Vector2(560, 150), ScreenArt.Primary, Strings.Submit, rating.ShowStoreRatingPopUp);
+        var submit = WordButton(b, "BtnSubmitRating", panel, new Vector2(0, -170), new Vector2(560, 150), ScreenArt.Primary, Strings.Submit, rating.ShowStoreRatingPopUp);
+        // No rating is sent before a star is chosen.
+        submit.Interactable = false;
+        submit.GameObject.AddComponent<RatingSubmitGate>(g => { g.ratingManager = rating; g.submit = submit; });
+        var later = WordButton(b, "BtnLaterRating", panel, new Vector2(0, -345), new Vector2(440, 110), ScreenArt.Secondary, Strings.Later, ui.BtnLaterRating, 48);
+        Keys(ui).Add(root, submit, later);
 
         var (thanks, thanksPanel) = Popup(b, "ThanksPopUp", layer, new Vector2(860, 700));
         rating.thanckRatingPopUp = thanks;
         Icon(b, "Star", thanksPanel, new Vector2(0, 210), new Vector2(170, 170), ScreenArt.StarOn);
         Title(b, thanksPanel, 70, Strings.ThanksTitle);
         Body(b, thanksPanel, -45, Strings.ThanksBody);
-        WordButton(b, "BtnThanksClose", thanksPanel, new Vector2(0, -225), new Vector2(520, 150), ScreenArt.Primary, Strings.Close, () =>
+        var close = WordButton(b, "BtnThanksClose", thanksPanel, new Vector2(0, -225), new Vector2(520, 150), ScreenArt.Primary, Strings.Close, () =>
         {
             ui.musicManager.PlayClickOnBtnAudio();
             thanks.SetActive(false);
         });
+        Keys(ui).Add(thanks, close);
     }
 }

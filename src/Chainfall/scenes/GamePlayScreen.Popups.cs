@@ -26,6 +26,7 @@ public static partial class GamePlayScreen
         ui.backNode = TileLabel(b, "BackNode", panel, new Vector2(-290, 190), 170, ui.config);
         ui.newNode = TileLabel(b, "NewNode", panel, new Vector2(0, 190), 290, ui.config);
         ui.nextNode = TileLabel(b, "NextNode", panel, new Vector2(290, 190), 170, ui.config);
+        Mirrored(ui.backNode.GameObject.Parent!, ui.nextNode.GameObject.Parent!);
 
         Word(b, "RewardCaption", panel, new Vector2(0, -70), new Vector2(700, 60), Strings.YourReward, 44, ScreenArt.Caption, bold: false);
         var reward = Box(b, "RewardWell", panel, new Vector2(0, -190), new Vector2(520, 150), ScreenArt.Well, 75);
@@ -36,7 +37,7 @@ public static partial class GamePlayScreen
         for (var i = 0; i < FlyingGems; i++)
             ui.gems[i] = Icon(b, $"Gem{i}", panel, new Vector2(-150, -190), new Vector2(110, 110), ScreenArt.Gem).GameObject;
 
-        WordButton(b, "BtnCollect", panel, new Vector2(0, -430), new Vector2(580, 160), ScreenArt.Primary, Strings.Collect, ui.BtnGetGem, 64);
+        Keys(ui).Add(root, WordButton(b, "BtnCollect", panel, new Vector2(0, -430), new Vector2(580, 160), ScreenArt.Primary, Strings.Collect, ui.BtnGetGem, 64));
     }
 
     private static void BuildNewMaxUpPopup(SceneBuilder b, GameObject layer, UiManager ui)
@@ -48,7 +49,8 @@ public static partial class GamePlayScreen
         ui.backMaxUp = TileLabel(b, "BackMaxUp", panel, new Vector2(-285, 20), 170, ui.config);
         ui.newMaxUp = TileLabel(b, "NewMaxUp", panel, new Vector2(0, 20), 270, ui.config);
         ui.nextMaxUp = TileLabel(b, "NextMaxUp", panel, new Vector2(285, 20), 170, ui.config);
-        WordButton(b, "BtnMaxUpOk", panel, new Vector2(0, -320), new Vector2(560, 150), ScreenArt.Primary, Strings.Great, ui.BtnGetNewMaxUp);
+        Mirrored(ui.backMaxUp.GameObject.Parent!, ui.nextMaxUp.GameObject.Parent!);
+        Keys(ui).Add(root, WordButton(b, "BtnMaxUpOk", panel, new Vector2(0, -320), new Vector2(560, 150), ScreenArt.Primary, Strings.Great, ui.BtnGetNewMaxUp));
     }
 
     private static void BuildNewMinUpPopup(SceneBuilder b, GameObject layer, UiManager ui)
@@ -57,14 +59,19 @@ public static partial class GamePlayScreen
         ui.newMinUpPopup = root;
         Title(b, panel, 360, Strings.NewMinUpTitle);
         Body(b, panel, 255, Strings.NewMinUpBody);
-        ui.backMinUp = TileLabel(b, "BackMinUp", panel, new Vector2(-285, 20), 170, ui.config);
+        // The leaving tiles, an arrow, and the new smallest tile; the row stays centred when only one tile leaves.
+        var row = b.CreateRect("Row", panel, new Vector2(0, 20), new Vector2(840, 220));
+        row.AddComponent<CentredRow>(r => r.spacing = 34);
+        ui.backMinUp = TileLabel(b, "BackMinUp", row, Vector2.Zero, 180, ui.config);
         ui.backMinUpNode = ui.backMinUp.GameObject.Parent!;
-        LeavingBadge(b, ui.backMinUpNode, 170);
-        ui.newMinUp = TileLabel(b, "NewMinUp", panel, new Vector2(0, 20), 270, ui.config);
-        LeavingBadge(b, ui.newMinUp.GameObject.Parent!, 270);
-        Icon(b, "Arrow", panel, new Vector2(185, 20), new Vector2(70, 70), ScreenArt.Arrow, ScreenArt.Caption);
-        ui.nextMinUp = TileLabel(b, "NextMinUp", panel, new Vector2(295, 20), 150, ui.config);
-        WordButton(b, "BtnMinUpOk", panel, new Vector2(0, -320), new Vector2(560, 150), ScreenArt.Primary, Strings.Ok, ui.BtnGetNewMinUpAndDeleteBackMinUp);
+        LeavingBadge(b, ui.backMinUpNode, 180);
+        ui.newMinUp = TileLabel(b, "NewMinUp", row, Vector2.Zero, 180, ui.config);
+        LeavingBadge(b, ui.newMinUp.GameObject.Parent!, 180);
+        var arrow = Icon(b, "Arrow", row, Vector2.Zero, new Vector2(80, 80), ScreenArt.Arrow, ScreenArt.Caption);
+        // The row itself runs right to left in Persian; the arrow only turns.
+        RightToLeftMirror.Attach(arrow.GameObject, turn: true, move: false);
+        ui.nextMinUp = TileLabel(b, "NextMinUp", row, Vector2.Zero, 210, ui.config);
+        Keys(ui).Add(root, WordButton(b, "BtnMinUpOk", panel, new Vector2(0, -320), new Vector2(560, 150), ScreenArt.Primary, Strings.Ok, ui.BtnGetNewMinUpAndDeleteBackMinUp));
     }
 
     /// <summary>A red cross in the corner of a tile that leaves the board.</summary>
@@ -84,16 +91,20 @@ public static partial class GamePlayScreen
         Title(b, panel, 430, Strings.DoubleTitle);
         Body(b, panel, 325, Strings.DoubleBody);
         ui.backNode2X = TileLabel(b, "BackNode2X", panel, new Vector2(-210, 110), 230, ui.config);
-        Icon(b, "Arrow", panel, new Vector2(0, 110), new Vector2(100, 100), ScreenArt.Arrow, GameArt.Gold);
+        var arrow = Icon(b, "Arrow", panel, new Vector2(0, 110), new Vector2(100, 100), ScreenArt.Arrow, GameArt.Gold);
         ui.nextNode2X = TileLabel(b, "NextNode2X", panel, new Vector2(210, 110), 230, ui.config);
+        Mirrored(ui.backNode2X.GameObject.Parent!, ui.nextNode2X.GameObject.Parent!);
+        RightToLeftMirror.Attach(arrow.GameObject, turn: true);
 
-        var (_, face) = MakeButton(b, "BtnDouble", panel, new Vector2(0, -170), new Vector2(600, 160), ScreenArt.Primary, ui.BtnOK2X);
-        Word(b, "Text", face, new Vector2(-90, 0), new Vector2(330, 120), Strings.DoubleAccept, 62, Color.White);
+        var (accept, face) = MakeButton(b, "BtnDouble", panel, new Vector2(0, -170), new Vector2(600, 160), ScreenArt.Primary, ui.BtnOK2X);
+        var word = Word(b, "Text", face, new Vector2(-90, 0), new Vector2(330, 120), Strings.DoubleAccept, 62, Color.White);
         var price = Box(b, "Price", face, new Vector2(165, 0), new Vector2(210, 110), new Color(0, 0, 0, 0.2f), 55);
+        Mirrored(word.GameObject, price.GameObject);
         ui.getGemFor2X = Label(b, "GetGemFor2X", price.GameObject, new Vector2(-30, 0), new Vector2(110, 80), "30", 56, Color.White);
         Icon(b, "Gem", price.GameObject, new Vector2(55, 0), new Vector2(70, 70), ScreenArt.Gem);
 
-        WordButton(b, "BtnNoDouble", panel, new Vector2(0, -370), new Vector2(440, 120), ScreenArt.Secondary, Strings.NoThanks, ui.Hide2XMenu, 48);
+        var decline = WordButton(b, "BtnNoDouble", panel, new Vector2(0, -370), new Vector2(440, 120), ScreenArt.Secondary, Strings.NoThanks, ui.Hide2XMenu, 48);
+        Keys(ui).Add(root, accept, decline);
     }
 
     private static void BuildNoGemPopup(SceneBuilder b, GameObject layer, UiManager ui)
@@ -103,11 +114,12 @@ public static partial class GamePlayScreen
         Title(b, panel, 320, Strings.NoGemTitle);
         Icon(b, "Gem", panel, new Vector2(0, 110), new Vector2(220, 220), ScreenArt.Gem);
         Body(b, panel, -70, Strings.NoGemBody);
-        WordButton(b, "BtnNoGemOk", panel, new Vector2(0, -280), new Vector2(520, 150), ScreenArt.Primary, Strings.Ok, () =>
+        var ok = WordButton(b, "BtnNoGemOk", panel, new Vector2(0, -280), new Vector2(520, 150), ScreenArt.Primary, Strings.Ok, () =>
         {
             ui.musicManager.PlayClickOnBtnAudio();
             root.SetActive(false);
         });
+        Keys(ui).Add(root, ok);
     }
 
     /// <summary>Confetti that rains while the gem popup opens and stays.</summary>

@@ -32,12 +32,23 @@ public static partial class GamePlayScreen
             t.FontSize = fontSize;
             t.Color = color;
             t.Bold = bold;
-            t.RightToLeft = Strings.RightToLeft;
+            // Numbers and labels read left to right in every language; words get their direction from LocalizedText.
         });
     }
 
-    internal static Text Word(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, bool bold = true) =>
-        Label(b, name, parent, position, size, Strings.Get(key), fontSize, color, bold);
+    /// <summary>A text showing the word for <paramref name="key"/>; it follows a change of language.</summary>
+    internal static Text Word(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, bool bold = true)
+    {
+        var text = Label(b, name, parent, position, size, Strings.Get(key), fontSize, color, bold);
+        LocalizedText.Attach(text, key);
+        return text;
+    }
+
+    /// <summary>Objects laid out in reading order: they change sides when the language runs right to left.</summary>
+    internal static void Mirrored(params GameObject[] objects)
+    {
+        foreach (var o in objects) RightToLeftMirror.Attach(o);
+    }
 
     internal static Image Icon(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, VectorSprite sprite, Color? tint = null)
     {
@@ -50,13 +61,13 @@ public static partial class GamePlayScreen
         });
     }
 
-    /// <summary>A raised button: a darker edge under a bright face. The face holds the content.</summary>
+    /// <summary>A flat button in the tiles' style: one rounded face that holds the content.</summary>
     internal static (Button Button, GameObject Face) MakeButton(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, Action? onClick, float radius = 40)
     {
-        var edge = Box(b, name, parent, position, size, Darker(color), radius, raycast: true);
-        var face = Box(b, "Face", edge.GameObject, new Vector2(0, 7), size - new Vector2(0, 14), color, radius);
-        var button = edge.GameObject.AddComponent<Button>(x => x.OnClick = onClick);
-        return (button, face.GameObject);
+        var body = Box(b, name, parent, position, size, color, radius, raycast: true);
+        var face = b.CreateRect("Face", body.GameObject, Vector2.Zero, size);
+        var button = body.GameObject.AddComponent<Button>(x => x.OnClick = onClick);
+        return (button, face);
     }
 
     internal static Button WordButton(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, string key, Action onClick, float fontSize = 60)
@@ -70,7 +81,10 @@ public static partial class GamePlayScreen
     internal static Text TileLabel(SceneBuilder b, string name, GameObject parent, Vector2 position, float size, config settings)
     {
         var tile = Box(b, name, parent, position, new Vector2(size, size), settings.refrenceNodeColors[0], size * 0.19f);
-        return Label(b, "Text", tile.GameObject, Vector2.Zero, new Vector2(size * 0.88f, size * 0.7f), "2", size * 0.42f, settings.refrenceNodeTextColors[0]);
+        var width = size * 0.88f;
+        var text = Label(b, "Text", tile.GameObject, Vector2.Zero, new Vector2(width, size * 0.7f), "2", width / TileLabelSize.BoxWidthPerSize, settings.refrenceNodeTextColors[0]);
+        text.GameObject.AddComponent<TileLabelSizer>(z => { z.text = text; z.fullSize = text.FontSize; });
+        return text;
     }
 
     /// <summary>
@@ -93,11 +107,13 @@ public static partial class GamePlayScreen
         return (root, panel);
     }
 
+    /// <summary>The screen's keys, which the popups register with as they are built.</summary>
+    private static KeyboardShortcuts Keys(UiManager ui) => ui.GetComponent<KeyboardShortcuts>()!;
+
     internal static Text Title(SceneBuilder b, GameObject panel, float y, string key, Color? color = null) =>
         Word(b, "Title", panel, new Vector2(0, y), new Vector2(800, 110), key, 72, color ?? GameArt.Gold);
 
     internal static Text Body(SceneBuilder b, GameObject panel, float y, string key) =>
         Word(b, "Body", panel, new Vector2(0, y), new Vector2(780, 120), key, 44, ScreenArt.Caption, bold: false);
 
-    internal static Color Darker(Color c) => new(c.R * 0.68f, c.G * 0.68f, c.B * 0.68f, c.A);
 }

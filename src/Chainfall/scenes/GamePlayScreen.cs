@@ -21,6 +21,7 @@ public static partial class GamePlayScreen
     public static UiManager Build(SceneBuilder b, BoardParts board)
     {
         var ui = board.Managers.AddComponent<UiManager>();
+        board.Managers.AddComponent<KeyboardShortcuts>(k => { k.uiManager = ui; k.escapeWithNoPopup = ui.BtnPouseGame; });
         ui.lineRenderr = board.LineRenderr;
         ui.config = board.Config;
         ui.setColorOfNode = board.SetColorOfNode;

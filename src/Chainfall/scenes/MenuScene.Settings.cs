@@ -14,17 +14,22 @@ public static partial class MenuScene
 
     public static readonly Vector2 LanguageButtonsSize = new(700, 150);
 
-    private static void BuildSettings(SceneBuilder b, GameObject layer, MenuUIManager menu)
+    private static void BuildSettings(SceneBuilder b, GameObject layer, MenuUIManager menu, ChangeLanguage language)
     {
         var (root, panel) = Popup(b, "SetingMenu", layer, new Vector2(860, 1000));
         menu.setingMenu = root;
         Icon(b, "Gear", panel, new Vector2(0, 380), new Vector2(110, 110), MenuArt.Gear, ScreenArt.Caption);
         Title(b, panel, 260, Strings.Settings, Color.White);
         Word(b, "LanguageCaption", panel, new Vector2(0, 150), new Vector2(600, 56), Strings.Language, 40, ScreenArt.Caption);
-        b.CreateRect(LanguageButtons, panel, new Vector2(0, 50), LanguageButtonsSize);
+        var languages = b.CreateRect(LanguageButtons, panel, new Vector2(0, 50), LanguageButtonsSize);
+        Chainfall.LanguageButtons.Build(b, languages, language);
+        // The buttons show which language is chosen, so they appear once it has been applied.
+        language.textInMenu = languages;
+        languages.SetActive(false);
         Box(b, "Divider", panel, new Vector2(0, -70), new Vector2(700, 6), ScreenArt.PanelEdge, 3);
         IconWordButton(b, "BtnResetGame", panel, new Vector2(0, -185), MenuArt.Warning, Strings.ResetProgress, ScreenArt.Danger, menu.BtnAskReset);
-        WordButton(b, "BtnCloseSetingMenu", panel, new Vector2(0, -375), new Vector2(440, 120), ScreenArt.Secondary, Strings.Close, menu.btnCloseSetingMenu, 52);
+        var close = WordButton(b, "BtnCloseSetingMenu", panel, new Vector2(0, -375), new Vector2(440, 120), ScreenArt.Secondary, Strings.Close, menu.btnCloseSetingMenu, 52);
+        Keys(menu).Add(root, close);
     }
 
     private static void BuildResetConfirm(SceneBuilder b, GameObject layer, MenuUIManager menu)
@@ -34,15 +39,19 @@ public static partial class MenuScene
         Icon(b, "Icon", panel, new Vector2(0, 265), new Vector2(150, 150), MenuArt.Warning);
         Title(b, panel, 130, Strings.ResetTitle, Color.White);
         Body(b, panel, 35, Strings.ResetBody);
-        WordButton(b, "BtnErase", panel, new Vector2(0, -130), new Vector2(560, 150), ScreenArt.Danger, Strings.Erase, menu.BtnConfirmReset);
-        WordButton(b, "BtnCancelReset", panel, new Vector2(0, -290), new Vector2(440, 110), ScreenArt.Secondary, Strings.Cancel, menu.BtnCancelReset, 48);
+        var erase = WordButton(b, "BtnErase", panel, new Vector2(0, -130), new Vector2(560, 150), ScreenArt.Danger, Strings.Erase, menu.BtnConfirmReset);
+        var cancel = WordButton(b, "BtnCancelReset", panel, new Vector2(0, -290), new Vector2(440, 110), ScreenArt.Secondary, Strings.Cancel, menu.BtnCancelReset, 48);
+        Keys(menu).Add(root, erase, cancel);
     }
+
+    private static KeyboardShortcuts Keys(MenuUIManager menu) => menu.GetComponent<KeyboardShortcuts>()!;
 
     private static void IconWordButton(SceneBuilder b, string name, GameObject panel, Vector2 position, VectorSprite icon, string key, Color color, Action onClick)
     {
         var size = new Vector2(640, 150);
         var (_, face) = MakeButton(b, name, panel, position, size, color, onClick);
-        Icon(b, "Icon", face, new Vector2(-235, 0), new Vector2(90, 90), icon, Color.White);
-        Word(b, "Text", face, new Vector2(40, 0), new Vector2(440, 100), key, 52, Color.White);
+        var picture = Icon(b, "Icon", face, new Vector2(-235, 0), new Vector2(90, 90), icon, Color.White);
+        var word = Word(b, "Text", face, new Vector2(40, 0), new Vector2(440, 100), key, 52, Color.White);
+        Mirrored(picture.GameObject, word.GameObject);
     }
 }

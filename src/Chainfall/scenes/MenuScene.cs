@@ -41,6 +41,7 @@ public static partial class MenuScene
             m.checkRengeOfNumber = range;
             m.clickOnBtn = click;
         });
+        var language = managers.AddComponent<ChangeLanguage>(c => c.clickOnBtn = click);
 
         var canvas = Canvas.CreateRoot(b.Runtime);
         Box(b, "Background", canvas, Vector2.Zero, FullScreen, GameArt.Board, radius: 0);
@@ -48,9 +49,10 @@ public static partial class MenuScene
         BuildBest(b, canvas, settings, menu);
         BuildStats(b, canvas, menu);
 
-        var (_, playFace) = MakeButton(b, "BtnPlay", canvas, new Vector2(0, PlayY), new Vector2(640, 210), ScreenArt.Primary, menu.BtnGoToGame, radius: 60);
-        Icon(b, "Icon", playFace, new Vector2(-170, 0), new Vector2(110, 110), MenuArt.PlayArrow);
-        Word(b, "Text", playFace, new Vector2(40, 0), new Vector2(360, 130), Strings.Play, 104, Color.White);
+        var (play, playFace) = MakeButton(b, "BtnPlay", canvas, new Vector2(0, PlayY), new Vector2(640, 210), ScreenArt.Primary, menu.BtnGoToGame, radius: 60);
+        var playIcon = Icon(b, "Icon", playFace, new Vector2(-170, 0), new Vector2(110, 110), MenuArt.PlayArrow);
+        var playWord = Word(b, "Text", playFace, new Vector2(40, 0), new Vector2(360, 130), Strings.Play, 104, Color.White);
+        Mirrored(playIcon.GameObject, playWord.GameObject);
         var pulse = playFace.AddComponent<Animator>();
         pulse.AddState(new AnimationClip("Breathe", 1.6f, loop: true)
             .Track("", AnimProperty.Scale, (0, 1), (0.8f, 1.035f), (1.6f, 1)));
@@ -59,9 +61,10 @@ public static partial class MenuScene
         var (_, gearFace) = MakeButton(b, "BtnSettings", canvas, new Vector2(420, 860), new Vector2(140, 140), ScreenArt.Secondary, menu.btnOpenSetingMenu, radius: 38);
         Icon(b, "Icon", gearFace, Vector2.Zero, new Vector2(92, 92), MenuArt.Gear);
 
+        managers.AddComponent<KeyboardShortcuts>(k => k.enterWithNoPopup = play);
         var layer = b.CreateRect("Popups", canvas, Vector2.Zero, FullScreen);
         layer.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = PopupOrder; });
-        BuildSettings(b, layer, menu);
+        BuildSettings(b, layer, menu, language);
         BuildResetConfirm(b, layer, menu);
 
         menu.shadow = BuildShadow(b, canvas);

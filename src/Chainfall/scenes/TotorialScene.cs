@@ -142,13 +142,14 @@ public static partial class TotorialScene
     private static Text Word(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, bool bold = true)
     {
         var obj = b.CreateRect(name, parent, position, size);
-        return obj.AddComponent<Text>(t =>
+        var text = obj.AddComponent<Text>(t =>
         {
             t.Value = Strings.Get(key);
             t.FontSize = fontSize;
             t.Color = color;
             t.Bold = bold;
-            t.RightToLeft = Strings.RightToLeft;
         });
+        LocalizedText.Attach(text, key);
+        return text;
     }
 }

@@ -1,8 +1,9 @@
 namespace Chainfall;
 
 /// <summary>
-/// Every word the player sees, looked up by key in the table of the current language.
-/// A table may run right to left; texts that show its words follow <see cref="RightToLeft"/>.
+/// Every word the player sees, looked up by key. The words live in resources: Strings.resx holds the
+/// English ones, Strings.fa.resx the Persian ones. Texts built from a key follow a change of language
+/// through <see cref="LocalizedText"/>.
 /// </summary>
 public static partial class Strings
 {
@@ -40,6 +41,7 @@ public static partial class Strings
     public const string RatingTitle = "rating.title";
     public const string RatingBody = "rating.body";
     public const string Submit = "rating.submit";
+    public const string Later = "rating.later";
     public const string ThanksTitle = "thanks.title";
     public const string ThanksBody = "thanks.body";
     public const string Close = "common.close";
@@ -62,20 +64,16 @@ public static partial class Strings
     public const string TotorialHint3 = "tutorial.hint3";
     public const string TotorialSolved = "tutorial.solved";
 
-    private static StringTable? _current;
+    /// <summary>Whether the texts on screen run right to left.</summary>
+    public static bool RightToLeft => Localization.ShownLocale.RightToLeft;
 
-    /// <summary>The table in use; the English one until a language is chosen.</summary>
-    public static StringTable Current
-    {
-        get => _current ?? English;
-        set => _current = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
-    public static bool RightToLeft => Current.RightToLeft;
-
-    /// <summary>The word for <paramref name="key"/>; a key the table lacks falls back to English, so nothing shows blank.</summary>
+    /// <summary>The word for <paramref name="key"/> in the language on screen; a key its file lacks falls back to English, so nothing shows blank.</summary>
     public static string Get(string key) =>
-        Current.Words.TryGetValue(key, out var word) || English.Words.TryGetValue(key, out word)
-            ? word
-            : throw new KeyNotFoundException($"no word for '{key}'");
+        TryGet(key, out var word) ? word : throw new KeyNotFoundException($"no word for '{key}'");
+
+    public static bool TryGet(string key, out string word)
+    {
+        word = Localization.Texts.GetString(key, Localization.ShownLocale.Culture) ?? "";
+        return word.Length > 0;
+    }
 }

@@ -46,7 +46,7 @@ public sealed partial class UiManager
         if (!CanAfford(save.GetNumberGemOfDisplacementNode())) return;
         musicManager.PlayClickOnShaferBtnAudio();
         swapPanelPrice.Value = save.GetNumberGemOfDisplacementNode().ToString(CultureInfo.CurrentCulture);
-        swapPanelHint.Value = Strings.Get(Strings.SwapHint);
+        LocalizedText.Show(swapPanelHint, Strings.SwapHint);
         swapPanel.SetActive(true);
         allUIInGame.SetActive(false);
         sumNodeLabel.SetActive(false);
@@ -55,7 +55,7 @@ public sealed partial class UiManager
     }
 
     /// <summary>The first tile of a swap is marked: the panel asks for the second.</summary>
-    public void SwapFirstChosen() => swapPanelHint.Value = Strings.Get(Strings.SwapHintSecond);
+    public void SwapFirstChosen() => LocalizedText.Show(swapPanelHint, Strings.SwapHintSecond);
 
     public void BtnCancleDisplacementShafer()
     {

@@ -23,4 +23,11 @@ public sealed partial class UiManager
         save.SetConditionRating(0);
         ratingPopUp.SetActive(true);
     }
+
+    /// <summary>Declines for this occasion, as closing the popup would: the prompt comes back at a later occasion.</summary>
+    public void BtnLaterRating()
+    {
+        ratingPopUp.SetActive(false);
+        musicManager.PlayClickOnBtnAudio();
+    }
 }

@@ -57,6 +57,44 @@ public class ButtonTests
     }
 
     [Fact]
+    public void The_button_under_the_resting_pointer_is_hovered_until_the_pointer_leaves_or_something_covers_it()
+    {
+        Button play = null!, other = null!;
+        GameObject cover = null!;
+        using var host = TestScene.Start(b =>
+        {
+            var canvas = b.Canvas();
+            play = b.Image(canvas, "play", 0, 0, 300, 150).AddComponent<Button>();
+            b.Image(play.GameObject, "icon", 0, 0, 60, 60);
+            other = b.Image(canvas, "other", 0, 400, 300, 150).AddComponent<Button>();
+            cover = b.Cover(canvas);
+            cover.SetActive(false);
+        });
+        var events = host.Runtime.EventSystem;
+        void At(GameObject target) { host.Pointer.MoveTo(target); host.Step(); }
+
+        At(host.FindObject("icon")!);
+        Assert.Same(play, events.Hovered);
+        Assert.True(play.IsHovered);
+        At(other.GameObject);
+        Assert.Same(other, events.Hovered);
+        Assert.False(play.IsHovered);
+        host.Pointer.MoveTo(Ui.Screen(0, -600));
+        host.Step();
+        Assert.Null(events.Hovered);
+        Assert.False(other.IsHovered);
+
+        At(play.GameObject);
+        cover.SetActive(true);
+        host.Step();
+        Assert.Null(events.Hovered);
+        cover.SetActive(false);
+        play.Interactable = false;
+        host.Step();
+        Assert.Null(events.Hovered);
+    }
+
+    [Fact]
     public void A_failing_click_action_is_logged_with_the_button_and_handler_and_the_game_goes_on()
     {
         Panel panel = null!;

@@ -57,7 +57,7 @@ public sealed class RatingTests
 
     // Store flags: b = Bazaar, m = Myket, g = Google Play.
     [Theory]
-    [InlineData(0, "bmg", "thanks")]
+    [InlineData(1, "bmg", "thanks")]
     [InlineData(4, "bmg", "thanks")]
     [InlineData(5, "bmg", "bazaar")]
     [InlineData(5, "mg", "myket")]
@@ -80,7 +80,7 @@ public sealed class RatingTests
         rating.ratingGoogle.CreateReviewClient = () => review;
         rating.ratingPopUp.SetActive(true);
 
-        if (stars > 0) scene.Tap("Star" + stars);
+        scene.Tap("Star" + stars);
         scene.Tap("BtnSubmitRating");
 
         Assert.Equal(1, scene.Store.GetInt("showRating"));
@@ -96,6 +96,51 @@ public sealed class RatingTests
         Assert.Equal(intents, java.StartedIntents);
         Assert.Empty(java.OpenHandles);
         Assert.Equal(outcome == "google" ? 1 : 0, review.Requests.Count);
+    }
+
+    [Fact]
+    public void SubmitDoesNothingUntilAStarIsChosen()
+    {
+        using var scene = new PlayScene();
+        var rating = Rating(scene);
+        rating.ratingPopUp.SetActive(true);
+        scene.Host.Step();
+
+        scene.Tap("BtnSubmitRating");
+        Assert.True(scene.Shown("RatingPopUp"));
+        Assert.False(scene.Shown("ThanksPopUp"));
+        Assert.Equal(0, scene.Store.GetInt("showRating"));
+
+        scene.Tap("Star2");
+        scene.Tap("BtnSubmitRating");
+        Assert.True(scene.Shown("ThanksPopUp"));
+        Assert.Equal(1, scene.Store.GetInt("showRating"));
+    }
+
+    [Fact]
+    public void LaterDeclinesThisOccasionAndThePromptComesBackSixOccasionsOn()
+    {
+        using var scene = new PlayScene(new Dictionary<string, object> { ["conditionRating"] = 5 });
+        void Occasion()
+        {
+            scene.Ui.StartCoroutine(scene.Ui.ShowRatingPopUp());
+            scene.Host.Advance(2.1);
+        }
+        Occasion();
+        Assert.True(scene.Shown("RatingPopUp"));
+        var clicks = scene.Sounds.Count;
+
+        scene.Tap("BtnLaterRating");
+
+        Assert.False(scene.Shown("RatingPopUp"));
+        Assert.False(scene.Shown("ThanksPopUp"));
+        Assert.Equal(0, scene.Store.GetInt("showRating"));
+        Assert.Equal(0, scene.Store.GetInt("conditionRating"));
+        Assert.Equal(clicks + 1, scene.Sounds.Count);
+        for (var i = 0; i < 5; i++) Occasion();
+        Assert.False(scene.Shown("RatingPopUp"));
+        Occasion();
+        Assert.True(scene.Shown("RatingPopUp"));
     }
 
     [Theory]

@@ -1,0 +1,71 @@
+using System.Text.Json;
+using Chainfall.Engine.Diagnostics;
+
+namespace Chainfall.Desktop.Platform;
+
+/// <summary>
+/// The window's size and position between starts, in a small file of the desktop program next to the
+/// game's store (the game's own reset leaves it alone). Anything unreadable or unfit for the screen
+/// gives the default window.
+/// </summary>
+internal static class WindowSettings
+{
+    public const string FileName = "window.json";
+
+    private sealed record Stored(int Width, int Height, int? X, int? Y);
+
+    /// <summary>The file in the user's data folder, or null when there is no data folder.</summary>
+    public static string? DefaultPath()
+    {
+        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return string.IsNullOrEmpty(data) ? null : Path.Combine(data, "Chainfall", FileName);
+    }
+
+    /// <summary>What the file says, or null (absent, empty, damaged, or a size no window can have).</summary>
+    public static WindowPlacement? Read(string path, Log? log = null)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            var text = File.ReadAllText(path);
+            if (string.IsNullOrWhiteSpace(text)) return null;
+            var stored = JsonSerializer.Deserialize<Stored>(text);
+            if (stored is null || stored.Width < GameWindow.MinWidth || stored.Height < GameWindow.MinHeight) return null;
+            return new WindowPlacement(stored.Width, stored.Height, stored.X, stored.Y);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            log?.Warning($"window settings unreadable, the default window opens: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The placement as it may be used on a screen of this size: a window larger than the screen gives
+    /// null (the default window); a position that would put the window partly off the screen is dropped.
+    /// </summary>
+    public static WindowPlacement? Fit(WindowPlacement? placement, int screenWidth, int screenHeight)
+    {
+        if (placement is null || screenWidth <= 0 || screenHeight <= 0) return placement;
+        if (placement.Width > screenWidth || placement.Height > screenHeight) return null;
+        if (placement.X is not { } x || placement.Y is not { } y) return placement with { X = null, Y = null };
+        var inside = x >= 0 && y >= 0 && x + placement.Width <= screenWidth && y + placement.Height <= screenHeight;
+        return inside ? placement : placement with { X = null, Y = null };
+    }
+
+    /// <summary>Writes the file whole (a new file moved over the old one), so a crash mid-write leaves the old one.</summary>
+    public static void Write(string path, WindowPlacement placement, Log? log = null)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var temporary = path + ".new";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(new Stored(placement.Width, placement.Height, placement.X, placement.Y)));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"window settings not saved: {e.Message}");
+        }
+    }
+}

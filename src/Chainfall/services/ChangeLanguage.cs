@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Globalization;
+using Chainfall.Engine;
+using Chainfall.Engine.Audio;
+using Chainfall.Engine.Coroutines;
+
+namespace Chainfall;
+
+/// <summary>
+/// Chooses the interface language by its index in <see cref="Localization.AvailableLocales"/>. The first
+/// start follows the computer's time zone (standard offset +03:30 starts in Persian, any other in
+/// English); afterwards the saved choice wins. The language buttons call <see cref="ChangeLocale"/>.
+/// </summary>
+public sealed class ChangeLanguage : Component
+{
+    public static readonly TimeSpan PersianStandardOffset = new(3, 30, 0);
+
+    public AudioSource clickOnBtn = null!;
+    public GameObject textInMenu = null!;
+
+    public override void Start()
+    {
+        var save = SaveData.instance ?? throw new InvalidOperationException("no SaveData in this scene");
+        var value = save.GetLanguage();
+        Log.Debug("lanquage" + value);
+        if (value.Length > 0 && !IsLocaleIndex(value))
+        {
+            // A damaged or hand-edited value is not a choice the player made: choose afresh.
+            Log.Warning($"saved language '{value}' is not the index of an available language; choosing by the time zone");
+            value = "";
+        }
+        if (value.Length == 0)
+        {
+            // The standard offset itself: daylight saving does not count, and the sign does.
+            var offset = Runtime.TimeZone.BaseUtcOffset;
+            Log.Debug(offset.ToString());
+            value = offset == PersianStandardOffset ? "1" : "0";
+        }
+        ChangeLocale(value);
+    }
+
+    public void ChangeLocale(string localID)
+    {
+        clickOnBtn.Play();
+        if (!IsLocaleIndex(localID))
+        {
+            Log.Warning($"ChangeLocale: '{localID}' is not the index of an available language");
+            return;
+        }
+        StartCoroutine(SetLocale(int.Parse(localID, NumberStyles.None, CultureInfo.InvariantCulture)));
+        SaveData.instance!.SetLanguage(localID);
+    }
+
+    public IEnumerator SetLocale(int _localeID)
+    {
+        var initialization = Localization.InitializationOperation;
+        yield return new WaitUntil(() => initialization.IsDone);
+        if (initialization.Error is { } error)
+            Log.Warning($"the translated texts could not be loaded ({error.Message}); English is shown");
+        Localization.SelectedLocale = Localization.AvailableLocales[_localeID];
+        yield return new WaitForSeconds(0.2f);
+        textInMenu.SetActive(true);
+    }
+
+    /// <summary>The decimal index of an available locale, written the way <see cref="ChangeLocale"/> saves it.</summary>
+    public static bool IsLocaleIndex(string value)
+    {
+        for (var i = 0; i < Localization.AvailableLocales.Count; i++)
+            if (value == i.ToString(CultureInfo.InvariantCulture)) return true;
+        return false;
+    }
+}

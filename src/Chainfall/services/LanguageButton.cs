@@ -1,0 +1,26 @@
+using Chainfall.Engine;
+using Chainfall.Engine.UI;
+
+namespace Chainfall;
+
+/// <summary>Shows whether its language is the selected one: the chosen button is lit, the other is plain.</summary>
+public sealed class LanguageButton : Component
+{
+    public int localeIndex;
+    public Image body = null!;
+
+    public override void OnEnable()
+    {
+        Localization.SelectedLocaleChanged += Refresh;
+        Refresh();
+    }
+
+    public override void OnDisable() => Localization.SelectedLocaleChanged -= Refresh;
+
+    public bool IsSelected => Localization.SelectedLocale == Localization.AvailableLocales[localeIndex];
+
+    public void Refresh()
+    {
+        body.Color = IsSelected ? ScreenArt.Primary : ScreenArt.Secondary;
+    }
+}

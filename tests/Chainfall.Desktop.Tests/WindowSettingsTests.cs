@@ -1,0 +1,82 @@
+using Chainfall.Desktop.Platform;
+
+namespace Chainfall.Desktop.Tests;
+
+public sealed class WindowSettingsTests
+{
+    private const int ScreenWidth = 1920;
+    private const int ScreenHeight = 1080;
+
+    [Fact]
+    public void What_is_written_is_read_back()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "Chainfall", WindowSettings.FileName);
+        var placement = new WindowPlacement(720, 1000, 300, 40);
+
+        WindowSettings.Write(path, placement);
+
+        Assert.Equal(placement, WindowSettings.Read(path));
+        Assert.Equal(placement, WindowSettings.Fit(WindowSettings.Read(path), ScreenWidth, ScreenHeight));
+        Assert.False(File.Exists(path + ".new"));
+    }
+
+    [Theory]
+    [InlineData(null)]                                              // no file
+    [InlineData("")]
+    [InlineData("   \n")]
+    [InlineData("window please")]
+    [InlineData("{\"Width\":720,")]                                  // cut off mid-write
+    [InlineData("[1, 2]")]
+    [InlineData("{\"Width\":\"wide\",\"Height\":900}")]
+    [InlineData("{\"Width\":20,\"Height\":30,\"X\":0,\"Y\":0}")]     // smaller than any window may be
+    [InlineData("{\"Width\":99999999999,\"Height\":900}")]
+    [InlineData("null")]
+    public void A_damaged_file_gives_the_default_window(string? text)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, WindowSettings.FileName);
+        if (text is not null) File.WriteAllText(path, text);
+
+        Assert.Null(WindowSettings.Fit(WindowSettings.Read(path), ScreenWidth, ScreenHeight));
+    }
+
+    [Theory]
+    [InlineData(2000, 900, 0, 0)]      // wider than the screen
+    [InlineData(540, 1200, 0, 0)]      // taller than the screen
+    [InlineData(4000, 3000, null, null)]
+    public void A_window_larger_than_the_screen_gives_the_default_window(int width, int height, int? x, int? y) =>
+        Assert.Null(WindowSettings.Fit(new WindowPlacement(width, height, x, y), ScreenWidth, ScreenHeight));
+
+    [Theory]
+    [InlineData(-50, 10)]
+    [InlineData(10, -5)]
+    [InlineData(1500, 10)]             // its right side off the screen
+    [InlineData(10, 300)]              // its bottom off the screen
+    public void A_position_partly_off_the_screen_keeps_the_size_and_centres_the_window(int x, int y) =>
+        Assert.Equal(new WindowPlacement(540, 960), WindowSettings.Fit(new WindowPlacement(540, 960, x, y), ScreenWidth, ScreenHeight));
+
+    [Fact]
+    public void An_unreadable_file_is_reported_and_not_fatal()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, WindowSettings.FileName);
+        Directory.CreateDirectory(path); // a folder where the file should be
+        var warnings = new Warnings();
+        var log = new Chainfall.Engine.Diagnostics.Log();
+        log.AddSink(warnings);
+
+        Assert.Null(WindowSettings.Read(path, log));
+        WindowSettings.Write(path, new WindowPlacement(600, 900, 1, 1), log);
+
+        Assert.Contains(warnings.Lines, l => l.Contains("window settings not saved", StringComparison.Ordinal));
+        Assert.True(Directory.Exists(path));
+    }
+
+    private sealed class Warnings : Chainfall.Engine.Diagnostics.ILogSink
+    {
+        public List<string> Lines { get; } = new();
+
+        public void Write(Chainfall.Engine.Diagnostics.LogLevel level, string message) => Lines.Add(message);
+    }
+}
