@@ -1,9 +1,10 @@
 using Chainfall.Desktop;
 using Chainfall.Desktop.Platform;
 using Chainfall.Engine.Diagnostics;
+using Chainfall.Engine.Prefs;
 
 // Chainfall in a desktop window. Test-only environment variables are described in Platform/TestHooks.cs.
-if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, DisplayCheck.IsUnixDesktop))
+if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, DisplayCheck.IsUnixDesktop, DisplayCheck.CanOpenX))
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
     return 1;
@@ -12,9 +13,20 @@ if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, DisplayCheck.Is
 // DoNotVerify: on a fresh account the folder does not exist yet; the log and the store create it.
 var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 var log = new Log();
-using var logFile = string.IsNullOrEmpty(data) ? null : new FileLogSink(Path.Combine(data, "Chainfall", "chainfall.log"));
-if (logFile is not null) log.AddSink(logFile);
+string? movedAside = null;
+FileLogSink? logFile = null;
+if (!string.IsNullOrEmpty(data))
+{
+    var folder = Path.Combine(data, "Chainfall");
+    try { PrivateFiles.CreateFolder(folder, out movedAside); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the log and the store each say what they could not do */ }
+    logFile = new FileLogSink(Path.Combine(folder, "chainfall.log"));
+    log.AddSink(logFile);
+}
+using var logFileOwner = logFile;
 log.AddSink(new ConsoleLogSink());
+if (movedAside != null)
+    log.Warning($"A file stood where the data folder belongs; it was moved to '{movedAside}'.");
 try
 {
     return DesktopGame.Run(log, TestHooks.FromEnvironment(Environment.GetEnvironmentVariable));

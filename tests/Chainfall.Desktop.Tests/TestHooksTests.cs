@@ -5,16 +5,24 @@ namespace Chainfall.Desktop.Tests;
 public class TestHooksTests
 {
     [Theory]
-    [InlineData(null, null, false)]
-    [InlineData("", "", false)]
-    [InlineData("  ", " ", false)]
-    [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
-    public void A_display_is_there_when_X_or_Wayland_names_one(string? display, string? wayland, bool expected)
+    [InlineData(null, null, true, false)]
+    [InlineData("", "", true, false)]
+    [InlineData("  ", " ", true, false)]
+    [InlineData(":0", null, true, true)]
+    [InlineData(":0", null, false, false)]
+    [InlineData(null, "wayland-0", true, false)]
+    public void A_display_is_there_when_the_X_server_DISPLAY_names_answers(string? display, string? wayland, bool answers, bool expected)
     {
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
-        Assert.Equal(expected, DisplayCheck.HasDisplay(k => env.GetValueOrDefault(k), isUnixDesktop: true));
-        Assert.True(DisplayCheck.HasDisplay(k => env.GetValueOrDefault(k), isUnixDesktop: false));
+        var asked = new List<string>();
+        bool Answers(string name)
+        {
+            asked.Add(name);
+            return answers;
+        }
+        Assert.Equal(expected, DisplayCheck.HasDisplay(k => env.GetValueOrDefault(k), isUnixDesktop: true, Answers));
+        Assert.True(DisplayCheck.HasDisplay(k => env.GetValueOrDefault(k), isUnixDesktop: false, Answers));
+        Assert.Equal(string.IsNullOrWhiteSpace(display) ? [] : [display], asked);
     }
 
     [Theory]

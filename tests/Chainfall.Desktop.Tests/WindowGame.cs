@@ -73,6 +73,14 @@ internal sealed class WindowGame : IDisposable
         return new SqlitePreferenceStore(StorePath);
     }
 
+    /// <summary>Ends the game outright, as a crash or a power cut would, and opens what it stored.</summary>
+    public SqlitePreferenceStore Crash()
+    {
+        Assert.Equal(0, Kill(_process!.Id, 9));
+        _process.WaitForExit();
+        return new SqlitePreferenceStore(StorePath);
+    }
+
     public void Dispose()
     {
         if (_process is { HasExited: false }) _process.Kill(entireProcessTree: true);

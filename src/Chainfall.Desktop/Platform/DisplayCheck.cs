@@ -1,17 +1,52 @@
+using System.Runtime.InteropServices;
+
 namespace Chainfall.Desktop.Platform;
 
 /// <summary>
 /// raylib crashes inside InitWindow when there is no display to open a window on, so the program looks
-/// first. Only Linux and the BSDs say so through the environment; elsewhere a desktop is assumed.
+/// first. On Linux and the BSDs the window goes through X (XWayland on a Wayland desktop): a display is
+/// there only when the X server that DISPLAY names really answers. Elsewhere a desktop is assumed.
 /// </summary>
 internal static class DisplayCheck
 {
     public const string NoDisplayMessage = "no display: run Chainfall from a desktop session";
 
-    public static bool HasDisplay(Func<string, string?> environment, bool isUnixDesktop) =>
-        !isUnixDesktop
-        || !string.IsNullOrWhiteSpace(environment("DISPLAY"))
-        || !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
+    public static bool HasDisplay(Func<string, string?> environment, bool isUnixDesktop, Func<string, bool> canOpenX)
+    {
+        if (!isUnixDesktop)
+            return true;
+        var display = environment("DISPLAY");
+        return !string.IsNullOrWhiteSpace(display) && canOpenX(display);
+    }
 
     public static bool IsUnixDesktop => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+
+    /// <summary>Connects to the X server named <paramref name="display"/> and closes again; false when none answers or there is no libX11.</summary>
+    public static unsafe bool CanOpenX(string display)
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) && !NativeLibrary.TryLoad("libX11.so", out x11))
+            return false;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+                return false;
+            var name = Marshal.StringToCoTaskMemUTF8(display);
+            try
+            {
+                var connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(name);
+                if (connection == IntPtr.Zero)
+                    return false;
+                ((delegate* unmanaged<IntPtr, int>)close)(connection);
+                return true;
+            }
+            finally
+            {
+                Marshal.FreeCoTaskMem(name);
+            }
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
 }

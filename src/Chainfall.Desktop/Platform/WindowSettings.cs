@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Chainfall.Engine.Diagnostics;
+using Chainfall.Engine.Prefs;
 
 namespace Chainfall.Desktop.Platform;
 
@@ -58,9 +59,10 @@ internal static class WindowSettings
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            PrivateFiles.CreateFolder(Path.GetDirectoryName(path)!);
             var temporary = path + ".new";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(new Stored(placement.Width, placement.Height, placement.X, placement.Y)));
+            using (var file = new FileStream(temporary, PrivateFiles.CreateOptions(FileMode.Create, FileAccess.Write, FileShare.None)))
+                JsonSerializer.Serialize(file, new Stored(placement.Width, placement.Height, placement.X, placement.Y));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

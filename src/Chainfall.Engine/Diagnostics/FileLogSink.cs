@@ -1,16 +1,32 @@
+using System.Globalization;
+using Chainfall.Engine.Prefs;
+
 namespace Chainfall.Engine.Diagnostics;
 
-/// <summary>Appends every line to a log file; gives up quietly if the file cannot be written.</summary>
+/// <summary>
+/// Writes every line, time-stamped, to a log file that only its owner may read. The logs of the last few
+/// runs are kept beside it (chainfall.log, chainfall.1.log, ...: the higher the number, the older).
+/// Gives up quietly if the file cannot be written.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>How many logs are kept, the current one included.</summary>
+    public const int DefaultKept = 5;
+
+    private readonly Func<DateTime> _clock;
     private StreamWriter? _writer;
 
-    public FileLogSink(string path)
+    public FileLogSink(string path, int kept = DefaultKept, Func<DateTime>? utcClock = null)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(kept, 1);
+        _clock = utcClock ?? (() => DateTime.UtcNow);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            Rotate(path, kept);
+            var options = PrivateFiles.CreateOptions(FileMode.Create, FileAccess.Write, FileShare.Read);
+            _writer = new StreamWriter(new FileStream(path, options)) { AutoFlush = true };
+            PrivateFiles.RestrictFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -18,12 +34,41 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>The name of the log kept from <paramref name="age"/> runs ago: 0 is the current one.</summary>
+    public static string KeptName(string path, int age)
+    {
+        if (age == 0)
+            return path;
+        var folder = Path.GetDirectoryName(path) ?? "";
+        var name = $"{Path.GetFileNameWithoutExtension(path)}.{age.ToString(CultureInfo.InvariantCulture)}{Path.GetExtension(path)}";
+        return Path.Combine(folder, name);
+    }
+
     public void Write(LogLevel level, string message)
     {
         if (_writer is null) return;
-        try { _writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}"); }
+        // Every line carries the stamp, the continuation lines of a stack trace too, so any line can be read alone.
+        var stamp = $"{_clock().ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} {level,-7} ";
+        try
+        {
+            foreach (var line in message.ReplaceLineEndings("\n").Split('\n'))
+                _writer.WriteLine(stamp + line);
+        }
         catch (Exception e) when (e is IOException or ObjectDisposedException) { _writer = null; }
     }
 
     public void Dispose() => _writer?.Dispose();
+
+    private static void Rotate(string path, int kept)
+    {
+        var oldest = KeptName(path, kept - 1);
+        if (File.Exists(oldest))
+            File.Delete(oldest);
+        for (var age = kept - 2; age >= 0; age--)
+        {
+            var from = KeptName(path, age);
+            if (File.Exists(from))
+                File.Move(from, KeptName(path, age + 1));
+        }
+    }
 }

@@ -2,13 +2,14 @@ namespace Chainfall.Engine.Diagnostics;
 
 /// <summary>
 /// The engine's log. Debug lines go to every sink; warnings and errors as well,
-/// and the console sink sends those to stderr.
+/// and the console sink sends those to stderr. Safe to write from any thread: lines are written one at a time.
 /// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> _sinks = new();
     private readonly List<string> _lines = new();
     private readonly List<string> _errors = new();
+    private readonly object _gate = new();
 
     /// <summary>Every debug line in order (kept in memory only when <see cref="KeepLines"/>).</summary>
     public IReadOnlyList<string> Lines => _lines;
@@ -18,7 +19,10 @@ public sealed class Log
 
     public bool KeepLines { get; init; }
 
-    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (_gate) _sinks.Add(sink);
+    }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -30,18 +34,24 @@ public sealed class Log
     public void Exception(Exception ex, string where)
     {
         var text = $"{where}: {ex.GetType().Name}: {ex.Message}";
-        _errors.Add(text);
-        Write(LogLevel.Error, text + Environment.NewLine + ex.StackTrace);
+        lock (_gate)
+        {
+            _errors.Add(text);
+            Write(LogLevel.Error, text + Environment.NewLine + ex.StackTrace);
+        }
     }
 
     public void Write(LogLevel level, string message)
     {
-        if (KeepLines && level == LogLevel.Debug)
-            _lines.Add(message);
-        foreach (var sink in _sinks)
+        lock (_gate)
         {
-            try { sink.Write(level, message); }
-            catch (IOException) { /* a full disk must not stop the game */ }
+            if (KeepLines && level == LogLevel.Debug)
+                _lines.Add(message);
+            foreach (var sink in _sinks)
+            {
+                try { sink.Write(level, message); }
+                catch (IOException) { /* a full disk must not stop the game */ }
+            }
         }
     }
 }

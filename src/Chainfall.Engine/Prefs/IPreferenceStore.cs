@@ -1,7 +1,8 @@
 namespace Chainfall.Engine.Prefs;
 
 /// <summary>
-/// The platform's key-value store of integers and texts. Every set is durable at once.
+/// The platform's key-value store of integers and texts. Every set is seen by the next read at once; a store
+/// kept in a file has it there within milliseconds (<see cref="ResilientPreferenceStore"/>).
 /// A value stored with the other kind reads as absent, so the caller's default applies.
 /// </summary>
 public interface IPreferenceStore

@@ -2,7 +2,7 @@ using Chainfall.Engine.Diagnostics;
 
 namespace Chainfall.Engine.Prefs;
 
-/// <summary>Opens the game's preference store.</summary>
+/// <summary>Opens the game's preference store: the one place the game's store is made.</summary>
 public static class PreferenceStores
 {
     public const string FileName = "prefs.db";
@@ -20,9 +20,12 @@ public static class PreferenceStores
         }
     }
 
-    /// <summary>The store at <see cref="DefaultPath"/>; falls back to memory rather than fail.</summary>
+    /// <summary>
+    /// The store at <see cref="DefaultPath"/>: damaged files moved aside, a read-only folder read, memory as the
+    /// last resort; never throws. Opening reads the file once; after that no call waits on the disk.
+    /// </summary>
     public static ResilientPreferenceStore OpenDefault(Log log) => Open(DefaultPath, log);
 
-    /// <summary>The store in the given file, its folder created; falls back to memory rather than fail.</summary>
+    /// <summary>The store in the given file, its folder created owner-only; as <see cref="OpenDefault"/> otherwise.</summary>
     public static ResilientPreferenceStore Open(string path, Log log) => new(path, log);
 }

@@ -1,107 +1,162 @@
+using System.Diagnostics;
 using Chainfall.Engine.Diagnostics;
 
 namespace Chainfall.Engine.Prefs;
 
 /// <summary>
-/// The store the game uses. Writes through to a <see cref="SqlitePreferenceStore"/> while it works;
-/// when the file cannot be opened or a write fails, logs one warning and keeps every value in
-/// memory for the rest of the run. Never throws because of the disk.
+/// The store the game uses. Reads come from memory; each change is kept in memory at once and handed
+/// to a background writer, so no call waits on the disk, and it reaches the file within milliseconds
+/// when the file is free. Damaged files are moved aside, a read-only folder is read and played in
+/// memory, a failed write keeps the rest of the run in memory: each with one warning. Never throws
+/// because of the disk. Meant for the game thread only.
 /// </summary>
 public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
 {
+    /// <summary>How long closing waits for a locked file to take what is pending.</summary>
+    public static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(3);
+
     private readonly Log _log;
-    private SqlitePreferenceStore? _disk;
-    private IPreferenceStore _current;
+    private readonly MemoryPreferenceStore _values = new();
+    private readonly PreferenceWriter? _writer;
+    private long _longestCallTicks;
 
     /// <summary>Opens the file at <paramref name="path"/>, creating its folder; never throws.</summary>
     public ResilientPreferenceStore(string path, Log log)
+        : this(path, log, readOnly: false)
+    {
+    }
+
+    /// <param name="readOnly">Only read the file, as when its folder cannot be written.</param>
+    internal ResilientPreferenceStore(string path, Log log, bool readOnly)
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
-        Path = path ?? "";
-        try
+        Path = string.IsNullOrWhiteSpace(path) ? "" : FullPathOrAsGiven(path);
+        var disk = StoreOpening.Open(Path, log, readOnly);
+        if (disk == null)
+            return;
+        foreach (var (key, value) in disk.Cache.Entries)
         {
-            if (string.IsNullOrWhiteSpace(Path))
-                throw new IOException("no user data folder is known");
-            Path = System.IO.Path.GetFullPath(Path);
-            var folder = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(folder))
-                Directory.CreateDirectory(folder);
-            _disk = new SqlitePreferenceStore(Path);
-            _current = _disk;
+            if (value is int i) _values.SetInt(key, i);
+            else _values.SetString(key, (string)value);
         }
-        catch (Exception ex)
+        IsReadOnly = disk.IsReadOnly;
+        if (IsReadOnly)
         {
-            _current = new MemoryPreferenceStore();
-            Warn("cannot be opened", ex);
+            disk.Dispose();
+            return;
         }
+        _writer = new PreferenceWriter(disk, e => StoreOpening.WarnInMemory(_log, Path, "cannot be written", e));
+        WarmUp();
     }
 
     /// <summary>The file's path (full when it could be resolved).</summary>
     public string Path { get; }
 
-    /// <summary>False once the store has fallen back to memory.</summary>
-    public bool IsPersistent => _disk != null;
+    /// <summary>False when changes are no longer going to the file.</summary>
+    public bool IsPersistent => _writer is { IsBroken: false };
 
-    public int GetInt(string key, int defaultValue = 0) => _current.GetInt(key, defaultValue);
+    /// <summary>True when the file could only be read: its values are played, changes stay in memory.</summary>
+    public bool IsReadOnly { get; }
 
-    public string GetString(string key, string defaultValue = "") => _current.GetString(key, defaultValue);
+    /// <summary>The longest time any call of the game took in this store, for checking that none waits on the disk.</summary>
+    public TimeSpan LongestCall => TimeSpan.FromTicks(Interlocked.Read(ref _longestCallTicks));
 
-    public bool HasKey(string key) => _current.HasKey(key);
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var value = _values.GetInt(key, defaultValue);
+        Record(start);
+        return value;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        var start = Stopwatch.GetTimestamp();
+        var value = _values.GetString(key, defaultValue);
+        Record(start);
+        return value;
+    }
+
+    public bool HasKey(string key)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var has = _values.HasKey(key);
+        Record(start);
+        return has;
+    }
 
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Write(store => store.SetInt(key, value));
+        Change(PreferenceChange.Int(key, value));
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Write(store => store.SetString(key, value));
+        Change(PreferenceChange.Text(key, value ?? ""));
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Write(store => store.DeleteKey(key));
+        Change(PreferenceChange.Delete(key));
     }
 
-    public void DeleteAll() => Write(store => store.DeleteAll());
-
-    /// <summary>Closes the file. Later sets are kept in memory, with the usual single warning.</summary>
-    public void Dispose() => _disk?.Dispose();
-
-    private void Write(Action<IPreferenceStore> change)
+    public void DeleteAll()
     {
-        if (_disk == null)
-        {
-            change(_current);
+        var start = Stopwatch.GetTimestamp();
+        _values.DeleteAll();
+        if (IsPersistent) _writer!.ClearAll();
+        Record(start);
+    }
+
+    /// <summary>Waits until every change made so far is in the file; false when it is not (time ran out, or the file failed).</summary>
+    public bool Flush(TimeSpan timeout) => _writer != null && _writer.Flush(timeout);
+
+    /// <summary>Writes what is pending (waiting up to <see cref="CloseTimeout"/> for a lock) and closes the file.</summary>
+    public void Dispose()
+    {
+        if (_writer == null)
             return;
-        }
-        try
-        {
-            change(_disk);
-        }
-        catch (Exception ex)
-        {
-            // The cache only takes a change once the disk has, so it holds exactly what was saved.
-            var memory = _disk.Cache;
-            DisposeQuietly(_disk);
-            _disk = null;
-            _current = memory;
-            change(memory);
-            Warn("cannot be written", ex);
-        }
+        var start = Stopwatch.GetTimestamp();
+        var pending = _writer.PendingCount;
+        if (!_writer.Close(CloseTimeout) && !_writer.IsBroken)
+            _log.Warning($"Preferences file '{Path}' stayed locked; the last {pending} change(s) of this run were not saved.");
+        _log.Debug($"Preferences: closed with {pending} change(s) pending, in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
     }
 
-    private void Warn(string what, Exception ex) =>
-        _log.Warning($"Preferences file '{Path}' {what} ({ex.GetType().Name}: {ex.Message.ReplaceLineEndings(" ")}); " +
-                     "preferences are kept in memory for the rest of this run.");
-
-    private void DisposeQuietly(SqlitePreferenceStore disk)
+    private void Change(PreferenceChange change)
     {
-        try { disk.Dispose(); }
-        catch (Exception ex) { _log.Debug($"Preferences: closing '{Path}' failed: {ex.Message}"); }
+        var start = Stopwatch.GetTimestamp();
+        change.ApplyTo(_values);
+        if (IsPersistent) _writer!.Add(change);
+        Record(start);
+    }
+
+    // Compiles the path a change takes while the game is still starting, so the first change in play does not pay for it.
+    private static void WarmUp()
+    {
+        var pending = new PendingWrites();
+        var change = PreferenceChange.Int("", 0);
+        change.ApplyTo(new MemoryPreferenceStore());
+        pending.Add(change);
+        pending.PutBack(pending.Take());
+        _ = pending.IsEmpty;
+        _ = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp());
+    }
+
+    private void Record(long start)
+    {
+        var ticks = Stopwatch.GetElapsedTime(start).Ticks;
+        if (ticks > _longestCallTicks)
+            Interlocked.Exchange(ref _longestCallTicks, ticks);
+    }
+
+    private static string FullPathOrAsGiven(string path)
+    {
+        try { return System.IO.Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return path; }
     }
 }

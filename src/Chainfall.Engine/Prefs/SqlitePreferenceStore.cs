@@ -6,7 +6,7 @@ namespace Chainfall.Engine.Prefs;
 /// Preferences in one SQLite file, one row per key. Reads come from a cache loaded at open;
 /// each set is its own committed statement, so it is on disk when the call returns.
 /// Throws on any failure: <see cref="ResilientPreferenceStore"/> is what the game uses.
-/// Meant for the game thread only.
+/// Meant for one thread at a time.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -19,15 +19,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteCommand _deleteAll;
     private bool _disposed;
 
-    /// <summary>Opens or creates the file. Its folder must exist.</summary>
-    public SqlitePreferenceStore(string path)
+    /// <summary>
+    /// Opens or creates the file; its folder must exist. <paramref name="readOnly"/> opens an existing file
+    /// without ever writing to it (sets then fail). Throws <see cref="DamagedStoreException"/> for a file
+    /// that is not a sound store of ours.
+    /// </summary>
+    public SqlitePreferenceStore(string path, bool readOnly = false)
+        : this(path, readOnly ? Access.ReadOnly : Access.ReadWrite)
+    {
+    }
+
+    private SqlitePreferenceStore(string path, Access access)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = System.IO.Path.GetFullPath(path);
         var connectionString = new SqliteConnectionStringBuilder
         {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            // An immutable file is read without the journal's shared memory, which a read-only folder cannot hold.
+            DataSource = access == Access.Immutable ? "file:" + Uri.EscapeDataString(Path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" : Path,
+            Mode = access == Access.ReadWrite ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadOnly,
             // Without pooling, Dispose really closes the file, so it can be reopened or removed.
             Pooling = false,
             // Another copy of the game may hold the write lock for a moment; don't wait long on it.
@@ -38,18 +48,29 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         try
         {
             _connection.Open();
-            Execute("PRAGMA journal_mode = WAL;");
-            // In WAL mode NORMAL may drop the last commits on power loss; a set must survive that.
-            Execute("PRAGMA synchronous = FULL;");
-            Execute("""
-                CREATE TABLE IF NOT EXISTS prefs (
-                    key TEXT PRIMARY KEY NOT NULL,
-                    kind INTEGER NOT NULL,
-                    int_value INTEGER,
-                    text_value TEXT
-                );
-                """);
-            Load();
+            CheckIntegrity();
+            var layout = TableLayout.Read(_connection);
+            IsReadOnly = access != Access.ReadWrite || SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1;
+            if (!IsReadOnly)
+            {
+                Execute("PRAGMA journal_mode = WAL;");
+                // In WAL mode NORMAL may drop the last commits on power loss; a set must survive that.
+                Execute("PRAGMA synchronous = FULL;");
+                if (layout == TableLayout.None)
+                {
+                    Execute("""
+                        CREATE TABLE IF NOT EXISTS prefs (
+                            key TEXT PRIMARY KEY NOT NULL,
+                            kind INTEGER NOT NULL,
+                            int_value INTEGER,
+                            text_value TEXT
+                        );
+                        """);
+                    layout = TableLayout.Ours;
+                }
+            }
+            if (layout == TableLayout.Ours)
+                Load();
 
             _upsert = Prepare("""
                 INSERT INTO prefs (key, kind, int_value, text_value) VALUES ($key, $kind, $int, $text)
@@ -68,6 +89,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>The file's full path.</summary>
     public string Path { get; }
+
+    /// <summary>True when the file was opened, or could only be opened, for reading.</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>
+    /// Opens an existing file only to read it, also where its folder cannot hold the journal's files.
+    /// Changes committed after the last checkpoint may then be missing.
+    /// </summary>
+    public static SqlitePreferenceStore OpenForReading(string path)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(path, Access.ReadOnly);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is not StoreErrors.NotADatabase and not StoreErrors.Corrupt)
+        {
+            return new SqlitePreferenceStore(path, Access.Immutable);
+        }
+    }
 
     /// <summary>What is on disk, as last read or written. Stays readable after Dispose.</summary>
     internal MemoryPreferenceStore Cache { get; } = new();
@@ -106,6 +146,41 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Cache.DeleteAll();
     }
 
+    /// <summary>Applies a batch in one transaction: either all of it reaches the file or none of it.</summary>
+    internal void Apply(PreferenceBatch batch)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (batch.IsEmpty)
+            return;
+        using (var transaction = _connection.BeginTransaction(deferred: false))
+        {
+            _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = transaction;
+            try
+            {
+                if (batch.ClearAll)
+                    Run(_deleteAll);
+                foreach (var change in batch.Changes)
+                {
+                    switch (change.Kind)
+                    {
+                        case PreferenceChangeKind.Int: Run(_upsert, change.Key, IntKind, change.IntValue, DBNull.Value); break;
+                        case PreferenceChangeKind.Text: Run(_upsert, change.Key, TextKind, DBNull.Value, change.TextValue ?? ""); break;
+                        default: Run(_delete, change.Key); break;
+                    }
+                }
+                transaction.Commit();
+            }
+            finally
+            {
+                _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = null;
+            }
+        }
+        if (batch.ClearAll)
+            Cache.DeleteAll();
+        foreach (var change in batch.Changes)
+            change.ApplyTo(Cache);
+    }
+
     public void Dispose()
     {
         if (_disposed)
@@ -142,6 +217,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    // Damaged pages often open without complaint and fail later, in the middle of a write.
+    private void CheckIntegrity()
+    {
+        using var check = _connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check;";
+        var result = check.ExecuteScalar() as string;
+        if (!string.Equals(result, "ok", StringComparison.Ordinal))
+            throw new DamagedStoreException($"'{Path}' fails its integrity check: {result}");
+    }
+
     private void Execute(string sql)
     {
         using var command = _connection.CreateCommand();
@@ -156,6 +241,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         foreach (var name in parameters)
             command.Parameters.Add(new SqliteParameter { ParameterName = name });
         return command;
+    }
+
+    private enum Access
+    {
+        ReadWrite,
+        ReadOnly,
+        Immutable,
     }
 
     private void Run(SqliteCommand command, params object[] values)

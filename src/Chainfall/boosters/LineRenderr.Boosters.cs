@@ -58,7 +58,7 @@ public sealed partial class LineRenderr
             return false;
         }
         uiManager.boosterDone = true;
-        save.SetUserGem(balance - price);
+        save.SetUserGem(GemSum.Subtract(balance, price));
         uiManager.UpdateGem();
         return true;
     }

@@ -32,7 +32,7 @@ public sealed partial class LineRenderr
         else
         {
             canUpdateMin_MaxUp = true;
-            save.SetPaidGem(save.GetPaidGem() + 1);
+            save.SetPaidGem(GemSum.Add(save.GetPaidGem(), 1));
         }
         RecordHighestTile(save, maxNode, result);
         uiManager.StartCoroutine(uiManager.ShowGemPopup());
@@ -53,8 +53,8 @@ public sealed partial class LineRenderr
         for (var i = 0; i < d; i++)
         {
             var step = save.GetLastGemPlusForHummerAndShufe();
-            save.SetNumberGemOfDeleteNode(save.GetNumberGemOfDeleteNode() + step);
-            save.SetNumberGemOfDisplacementNode(save.GetNumberGemOfDisplacementNode() + step);
+            save.SetNumberGemOfDeleteNode(GemSum.Add(save.GetNumberGemOfDeleteNode(), step));
+            save.SetNumberGemOfDisplacementNode(GemSum.Add(save.GetNumberGemOfDisplacementNode(), step));
             Log.Debug("gemPlus" + step);
             uiManager.UpdateGemFeature();
             save.UpdateLastGemPlusForHummerAndShufe();

@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace Chainfall;
 
-// One typed get and set per preference key; each acts on the store at once.
+// One typed get and set per preference key; each acts on the store at once. Reads of parsed values go
+// through the checks in SaveData.Mending.cs.
 public sealed partial class SaveData
 {
     private const string UserGemKey = "userGem";
@@ -27,18 +28,17 @@ public sealed partial class SaveData
     private const int FirstGemStep = 20;
     private const int SecondGemStep = 30;
 
-    public int GetUserGem() => Prefs.GetInt(UserGemKey, config.gemInStartGame);
+    public int GetUserGem() => ReadGems(UserGemKey, config.gemInStartGame);
 
     public void SetUserGem(int vaule) => Prefs.SetInt(UserGemKey, vaule);
 
-    public int GetNumberGemOfDeleteNode() => Prefs.GetInt(DeleteNodePriceKey, config.getGemForDeleteNodeInStart);
+    public int GetNumberGemOfDeleteNode() => ReadGems(DeleteNodePriceKey, config.getGemForDeleteNodeInStart);
 
     public void SetNumberGemOfDeleteNode(int vaule) => Prefs.SetInt(DeleteNodePriceKey, vaule);
 
     public void RestNumberGemOfDeleteNode() => Prefs.SetInt(DeleteNodePriceKey, config.getGemForDeleteNodeInStart);
 
-    public int GetNumberGemOfDisplacementNode() =>
-        Prefs.GetInt(DisplacementNodePriceKey, config.getGemForDisplacementNodeInStart);
+    public int GetNumberGemOfDisplacementNode() => ReadGems(DisplacementNodePriceKey, config.getGemForDisplacementNodeInStart);
 
     public void SetNumberGemOfDisplacementNode(int vaule) => Prefs.SetInt(DisplacementNodePriceKey, vaule);
 
@@ -53,31 +53,31 @@ public sealed partial class SaveData
 
     public void ResetLastGemPlusForHummerAndShufe() => Prefs.SetInt(GemStepKey, FirstGemStep);
 
-    public int GetPaidGem() => Prefs.GetInt(PaidGemKey, 30);
+    public int GetPaidGem() => ReadGems(PaidGemKey, 30);
 
     public void SetPaidGem(int vaule) => Prefs.SetInt(PaidGemKey, vaule);
 
-    public string GetMaxNode() => Prefs.GetString(MaxNodeKey, "2");
+    public string GetMaxNode() => ReadLabel(MaxNodeKey, "2");
 
     public void SetMaxNode(string vaule) => Prefs.SetString(MaxNodeKey, vaule);
 
     public void ResetMaxNode() => Prefs.SetString(MaxNodeKey, "2");
 
-    public string GetLastMaxNode() => Prefs.GetString(LastMaxNodeKey, "2");
+    public string GetLastMaxNode() => ReadLabel(LastMaxNodeKey, "2");
 
     public void SetLastMaxNode(string vaule) => Prefs.SetString(LastMaxNodeKey, vaule);
 
-    public string GetMinUp() => Prefs.GetString(MinUpKey, config.minUpInStartGame.ToString(CultureInfo.InvariantCulture));
+    public string GetMinUp() => ReadRange().Min;
 
     public void SetMinUp(string vaule) => Prefs.SetString(MinUpKey, vaule);
 
-    public string GetMaxUp() => Prefs.GetString(MaxUpKey, config.maxUpInStartGame.ToString(CultureInfo.InvariantCulture));
+    public string GetMaxUp() => ReadRange().Max;
 
     public void SetMaxUp(string vaule) => Prefs.SetString(MaxUpKey, vaule);
 
-    public string GetSumNode() => Prefs.GetString(SumNodeKey, "0");
+    public string GetSumNode() => ReadSum();
 
-    public string GetNodeNumbers() => Prefs.GetString(NodeNumbersKey, "");
+    public string GetNodeNumbers() => ReadBoard();
 
     public void SetNodeNumbers(string vaule) => Prefs.SetString(NodeNumbersKey, vaule);
 

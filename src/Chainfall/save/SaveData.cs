@@ -41,12 +41,11 @@ public sealed partial class SaveData : Component
         }
     }
 
-    /// <summary>Adds the value of a merge result's label to the running sum.</summary>
-    /// <exception cref="FormatException">The stored sum is not a decimal integer; it is left as it is.</exception>
+    /// <summary>Adds the value of a merge result's label to the running sum; a damaged sum counts from 0.</summary>
     /// <exception cref="ArgumentException">The label is not on the ladder; the sum is left as it is.</exception>
     public void SetSumNode(string vaule)
     {
-        var sum = BigInteger.Parse(GetSumNode(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        var sum = BigInteger.Parse(GetSumNode(), NumberStyles.None, CultureInfo.InvariantCulture);
         var tools = Tools.instance ?? throw new InvalidOperationException("no Tools in this scene");
         var index = tools.getIndexOfElemetInNodeNumbers(vaule);
         if (index < 0 || index >= numberOrginal.Count)

@@ -66,7 +66,7 @@ public sealed partial class UiManager
         tile.GetComponent<NodeManager>()!.btnText.Value = doubled;
         setColorOfNode.SetColorNode(doubled, tile);
         changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
-        save.SetUserGem(balance - price);
+        save.SetUserGem(GemSum.Subtract(balance, price));
         // The readout shows the balance that was just paid, not the one before.
         UpdateGem();
         lineRenderr.UpdateHummerAndShufeGems(doubled);

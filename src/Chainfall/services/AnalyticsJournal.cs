@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Chainfall.Engine.Diagnostics;
+using Chainfall.Engine.Prefs;
 
 namespace Chainfall;
 
@@ -81,8 +82,11 @@ public sealed class AnalyticsJournal : IDesignEventClient, IStandardEventClient,
     {
         try
         {
-            Directory.CreateDirectory(Folder);
-            File.AppendAllText(Path, line + "\n", NoMark);
+            // The journal sits in the player's data folder, so it is the player's alone like the rest of it.
+            PrivateFiles.CreateFolder(Folder);
+            using var file = new FileStream(Path, PrivateFiles.CreateOptions(FileMode.Append, FileAccess.Write, FileShare.Read));
+            using var writer = new StreamWriter(file, NoMark);
+            writer.Write(line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {

@@ -1,21 +1,30 @@
 using System.Text;
 using Chainfall.Engine.Prefs;
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
+using Xunit.Abstractions;
 
 namespace Chainfall.Engine.Tests.Prefs;
 
-public sealed class ResilientPreferenceStoreTests : IDisposable
+public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : IDisposable
 {
+    private static readonly TimeSpan Written = TimeSpan.FromSeconds(10);
+
     private readonly TempFolder _folder = new();
     private readonly WarningCollector _log = new();
 
     public void Dispose() => _folder.Dispose();
 
-    public enum Failure
+    private string DbPath => _folder.File(Path.Combine("Chainfall", "prefs.db"));
+
+    public enum Damage
     {
-        ParentIsAFile,
-        DamagedFile,
-        ReadOnlyFolder,
+        RandomBytes,
+        TextFile,
+        CorruptedPages,
+        Folder,
+        ForeignTable,
+        ForeignColumns,
     }
 
     [Fact]
@@ -27,55 +36,219 @@ public sealed class ResilientPreferenceStoreTests : IDisposable
             Assert.True(store.IsPersistent);
             store.SetInt("LasMaxNode", 512);
             store.SetString("maxUp", "64");
+            store.SetInt("gone", 1);
+            store.DeleteKey("gone");
         }
 
         using var reopened = PreferenceStores.Open(path, _log.Log);
         Assert.True(reopened.IsPersistent);
         Assert.Equal(512, reopened.GetInt("LasMaxNode"));
         Assert.Equal("64", reopened.GetString("maxUp"));
+        Assert.False(reopened.HasKey("gone"));
         Assert.Empty(_log.Warnings);
     }
 
-    [Theory]
-    [InlineData(Failure.ParentIsAFile)]
-    [InlineData(Failure.DamagedFile)]
-    [InlineData(Failure.ReadOnlyFolder)]
-    public void A_store_that_cannot_be_opened_warns_once_and_plays_on_in_memory(Failure failure)
+    [Fact]
+    public void An_empty_file_is_a_fresh_store()
     {
-        var path = Prepare(failure);
-        var before = File.Exists(path) ? File.ReadAllBytes(path) : null;
+        Directory.CreateDirectory(Path.GetDirectoryName(DbPath)!);
+        File.WriteAllBytes(DbPath, []);
 
-        using var store = PreferenceStores.Open(path, _log.Log);
-        store.SetInt("userGem", 30);
-        store.SetString("minUp", "2");
-        store.SetInt("gone", 1);
-        store.DeleteKey("gone");
+        using (var store = PreferenceStores.Open(DbPath, _log.Log))
+            store.SetInt("userGem", 30);
 
-        Assert.False(store.IsPersistent);
-        Assert.Equal(30, store.GetInt("userGem"));
-        Assert.Equal("2", store.GetString("minUp"));
-        Assert.Equal(5, store.GetInt("minUp", 5));
-        Assert.False(store.HasKey("gone"));
+        Assert.Equal(30, Reopen().GetInt("userGem"));
+        Assert.Empty(_log.Warnings);
+        Assert.Empty(Aside());
+    }
+
+    [Theory]
+    [InlineData(Damage.RandomBytes)]
+    [InlineData(Damage.TextFile)]
+    [InlineData(Damage.CorruptedPages)]
+    [InlineData(Damage.Folder)]
+    [InlineData(Damage.ForeignTable)]
+    [InlineData(Damage.ForeignColumns)]
+    public void A_damaged_store_is_moved_aside_and_a_fresh_one_is_kept(Damage damage)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(DbPath)!);
+        Make(damage);
+        var before = Fingerprint(DbPath);
+
+        using (var store = PreferenceStores.Open(DbPath, _log.Log))
+        {
+            Assert.True(store.IsPersistent);
+            store.SetInt("userGem", 30);
+            store.SetString("minUp", "2");
+        }
+
+        var moved = Assert.Single(Aside());
+        Assert.Equal(before, Fingerprint(moved));
+        Assert.Matches(@"prefs\.db\.damaged-\d{8}T\d{6}Z$", moved);
         var warning = Assert.Single(_log.Warnings);
-        Assert.Contains(path, warning);
-        // A damaged file may still be worth rescuing by hand: it is left as it was.
-        if (before != null)
-            Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Contains(moved, warning);
+        using var reopened = Reopen();
+        Assert.Equal(30, reopened.GetInt("userGem"));
+        Assert.Equal("2", reopened.GetString("minUp"));
+        Assert.Single(_log.Warnings);
+    }
+
+    [Fact]
+    public void A_file_where_the_folder_belongs_is_moved_aside()
+    {
+        var folder = Path.GetDirectoryName(DbPath)!;
+        File.WriteAllText(folder, "in the way");
+
+        using (var store = PreferenceStores.Open(DbPath, _log.Log))
+        {
+            Assert.True(store.IsPersistent);
+            store.SetInt("userGem", 30);
+        }
+
+        var moved = Assert.Single(Directory.GetFiles(_folder.Path, "Chainfall.damaged-*"));
+        Assert.Equal("in the way", File.ReadAllText(moved));
+        Assert.Contains(moved, Assert.Single(_log.Warnings));
+        Assert.Equal(30, Reopen().GetInt("userGem"));
+    }
+
+    [Fact]
+    public void A_read_only_folder_is_played_from_memory_and_left_as_it_was()
+    {
+        using (var earlier = PreferenceStores.Open(DbPath, _log.Log))
+        {
+            earlier.SetInt("userGem", 250);
+            earlier.SetString("nodeNumbers", "2,4,8");
+        }
+        var folder = Path.GetDirectoryName(DbPath)!;
+        var before = Fingerprint(DbPath);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        // Root writes through the folder's rights (as in CI); there the store is told to read only.
+        var honoured = !CanWriteIn(folder);
+
+        using (var store = honoured ? PreferenceStores.Open(DbPath, _log.Log) : new ResilientPreferenceStore(DbPath, _log.Log, readOnly: true))
+        {
+            Assert.True(store.IsReadOnly);
+            Assert.False(store.IsPersistent);
+            Assert.Equal(250, store.GetInt("userGem"));
+            Assert.Equal("2,4,8", store.GetString("nodeNumbers"));
+            store.SetInt("userGem", 260);
+            store.DeleteKey("nodeNumbers");
+            Assert.Equal(260, store.GetInt("userGem"));
+            Assert.False(store.HasKey("nodeNumbers"));
+            Assert.False(store.Flush(TimeSpan.Zero));
+        }
+
+        var warning = Assert.Single(_log.Warnings);
+        Assert.Contains(DbPath, warning);
+        Assert.Contains("progress will not be kept", warning);
+        Assert.Equal(before, Fingerprint(DbPath));
+        Assert.Empty(Aside());
+    }
+
+    [Fact]
+    public void A_locked_store_never_holds_up_a_call_and_catches_up_once_free()
+    {
+        using (var earlier = PreferenceStores.Open(DbPath, _log.Log))
+            earlier.SetString("fromLastRun", "kept");
+        using var other = Connect(DbPath);
+        using var lockHeld = other.BeginTransaction(deferred: false);
+
+        using var store = PreferenceStores.Open(DbPath, _log.Log);
+        Assert.Equal("kept", store.GetString("fromLastRun"));
+        store.SetString("setOnce", "first");
+        // The writer takes that change and waits on the lock; what comes next must not push it out.
+        Thread.Sleep(100);
+        for (var i = 0; i < 200; i++)
+        {
+            store.SetInt("userGem", i);
+            store.SetString("nodeNumbers", $"2,{i}");
+            Assert.Equal(i, store.GetInt("userGem"));
+        }
+        store.DeleteKey("fromLastRun");
+        // Held past the writer's busy timeout (2 s), so its first try gives up and the change must wait its turn.
+        Assert.False(store.Flush(TimeSpan.FromSeconds(2.5)));
+        lockHeld.Rollback();
+
+        Assert.True(store.Flush(Written));
+        // Every call above ran while another process held the file for longer than its busy timeout.
+        output.WriteLine($"longest call while locked: {store.LongestCall.TotalMilliseconds:F3} ms");
+        Assert.True(store.LongestCall < TimeSpan.FromMilliseconds(50), $"a call took {store.LongestCall.TotalMilliseconds:F2} ms");
+        Assert.Equal(199L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
+        Assert.Equal("2,199", Scalar(other, "SELECT text_value FROM prefs WHERE key = 'nodeNumbers';"));
+        Assert.Equal(0L, Scalar(other, "SELECT count(*) FROM prefs WHERE key = 'fromLastRun';"));
+        Assert.Equal("first", Scalar(other, "SELECT text_value FROM prefs WHERE key = 'setOnce';"));
+        Assert.True(store.IsPersistent);
+        Assert.Empty(_log.Warnings);
+    }
+
+    [Fact]
+    public void A_change_reaches_the_file_while_the_store_is_still_open()
+    {
+        using var store = PreferenceStores.Open(DbPath, _log.Log);
+        using var other = Connect(DbPath);
+        var latencies = new List<double>();
+        for (var i = 0; i < 20; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            store.SetInt("userGem", i);
+            Assert.True(store.Flush(Written));
+            latencies.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            Assert.Equal((long)i, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
+        }
+        latencies.Sort();
+        output.WriteLine($"set to file: median {latencies[10]:F2} ms, worst {latencies[^1]:F2} ms; longest call {store.LongestCall.TotalMilliseconds:F3} ms");
+    }
+
+    [Fact]
+    public void Closing_a_store_that_stays_locked_says_what_was_not_saved()
+    {
+        using (var earlier = PreferenceStores.Open(DbPath, _log.Log))
+            earlier.SetInt("userGem", 1);
+        using var other = Connect(DbPath);
+        using var lockHeld = other.BeginTransaction(deferred: false);
+
+        var store = PreferenceStores.Open(DbPath, _log.Log);
+        store.SetInt("userGem", 2);
+        store.Dispose();
+
+        Assert.Contains("not saved", Assert.Single(_log.Warnings));
+        lockHeld.Rollback();
+        Assert.Equal(1L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
+    }
+
+    [Fact]
+    public void Closing_writes_what_is_pending()
+    {
+        using (var store = PreferenceStores.Open(DbPath, _log.Log))
+        {
+            store.SetInt("a", 1);
+            store.DeleteAll();
+            for (var i = 0; i < 500; i++)
+                store.SetInt("b" + (i % 50), i);
+        }
+
+        using var reopened = Reopen();
+        Assert.False(reopened.HasKey("a"));
+        Assert.Equal(499, reopened.GetInt("b49"));
+        Assert.Equal(450, reopened.GetInt("b0"));
+        Assert.Empty(_log.Warnings);
     }
 
     [Fact]
     public void A_write_failing_mid_run_keeps_every_value_seen_so_far_in_memory()
     {
-        var path = _folder.File("prefs.db");
-        using (var earlier = new SqlitePreferenceStore(path))
+        using (var earlier = new SqlitePreferenceStore(_folder.File("prefs.db")))
             earlier.SetString("fromLastRun", "kept");
 
-        using var store = PreferenceStores.Open(path, _log.Log);
+        using var store = PreferenceStores.Open(_folder.File("prefs.db"), _log.Log);
         store.SetInt("userGem", 30);
         store.SetString("maxUp", "64");
-        BreakTable(path);
+        Assert.True(store.Flush(Written));
+        BreakTable(_folder.File("prefs.db"));
 
         store.SetInt("userGem", 31);
+        Assert.False(store.Flush(Written));
         store.SetString("nodeNumbers", "2,4");
         store.DeleteKey("maxUp");
         store.SetInt("LasMaxNode", 128);
@@ -87,39 +260,87 @@ public sealed class ResilientPreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("maxUp"));
         Assert.Equal(128, store.GetInt("LasMaxNode"));
         var warning = Assert.Single(_log.Warnings);
-        Assert.Contains(path, warning);
+        Assert.Contains(_folder.File("prefs.db"), warning);
 
         store.DeleteAll();
         Assert.False(store.HasKey("fromLastRun"));
         Assert.Single(_log.Warnings);
     }
 
-    private string Prepare(Failure failure)
+    [Fact]
+    public void With_no_data_folder_known_values_live_in_memory()
     {
-        switch (failure)
+        using var store = PreferenceStores.Open("", _log.Log);
+        store.SetInt("userGem", 5);
+        Assert.Equal(5, store.GetInt("userGem"));
+        Assert.False(store.IsPersistent);
+        Assert.Single(_log.Warnings);
+    }
+
+    [Fact]
+    public void The_folder_and_its_files_are_the_owners_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using (var store = PreferenceStores.Open(DbPath, _log.Log))
         {
-            case Failure.ParentIsAFile:
-                return UnderARegularFile();
-            case Failure.DamagedFile:
-                var damaged = _folder.File("prefs.db");
-                File.WriteAllBytes(damaged, Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("not a database. ", 256))));
-                return damaged;
+            store.SetInt("userGem", 1);
+            Assert.True(store.Flush(Written));
+            foreach (var file in Directory.GetFiles(Path.GetDirectoryName(DbPath)!))
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        }
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
+            File.GetUnixFileMode(Path.GetDirectoryName(DbPath)!));
+    }
+
+    private ResilientPreferenceStore Reopen() => PreferenceStores.Open(DbPath, _log.Log);
+
+    private string[] Aside() =>
+        Directory.GetFileSystemEntries(Path.GetDirectoryName(DbPath)!, "prefs.db.damaged-*").Where(p => !p.EndsWith("-wal", StringComparison.Ordinal) && !p.EndsWith("-shm", StringComparison.Ordinal)).ToArray();
+
+    private void Make(Damage damage)
+    {
+        switch (damage)
+        {
+            case Damage.RandomBytes:
+                var bytes = new byte[8192];
+                new Random(14).NextBytes(bytes);
+                File.WriteAllBytes(DbPath, bytes);
+                break;
+            case Damage.TextFile:
+                File.WriteAllBytes(DbPath, Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("not a database. ", 256))));
+                break;
+            case Damage.CorruptedPages:
+                using (var store = new SqlitePreferenceStore(DbPath))
+                {
+                    for (var i = 0; i < 400; i++)
+                        store.SetString("key" + i, new string('x', 200));
+                }
+                using (var file = new FileStream(DbPath, FileMode.Open, FileAccess.Write))
+                {
+                    // Page 1 (the header) stays whole, so the file still opens; the pages behind it are noise.
+                    file.Position = 4096 * 2;
+                    var noise = new byte[4096 * 4];
+                    new Random(7).NextBytes(noise);
+                    file.Write(noise);
+                }
+                break;
+            case Damage.Folder:
+                Directory.CreateDirectory(DbPath);
+                File.WriteAllText(Path.Combine(DbPath, "inside.txt"), "a folder in the file's place");
+                break;
+            case Damage.ForeignTable:
+                Execute(DbPath, "CREATE TABLE users (id INTEGER PRIMARY KEY, name TEXT); INSERT INTO users (name) VALUES ('someone');");
+                break;
             default:
-                if (OperatingSystem.IsWindows())
-                    return UnderARegularFile();
-                var locked = Directory.CreateDirectory(_folder.File("locked")).FullName;
-                File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-                // Root (as in CI) writes through permissions, so there the folder is not really read-only.
-                return CanWriteIn(locked) ? UnderARegularFile() : Path.Combine(locked, "prefs.db");
+                Execute(DbPath, "CREATE TABLE prefs (name TEXT, value BLOB); INSERT INTO prefs VALUES ('userGem', x'00');");
+                break;
         }
     }
 
-    private string UnderARegularFile()
-    {
-        var file = _folder.File("plain-file");
-        File.WriteAllText(file, "in the way");
-        return Path.Combine(file, "Chainfall", "prefs.db");
-    }
+    private static string Fingerprint(string path) =>
+        Directory.Exists(path)
+            ? "folder:" + string.Join("|", Directory.GetFiles(path).Select(f => Path.GetFileName(f) + "=" + File.ReadAllText(f)))
+            : Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)));
 
     private static bool CanWriteIn(string folder)
     {
@@ -135,13 +356,28 @@ public sealed class ResilientPreferenceStoreTests : IDisposable
         }
     }
 
-    /// <summary>Another process replacing the table leaves the open store unable to write.</summary>
-    private static void BreakTable(string path)
+    private static SqliteConnection Connect(string path)
     {
-        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        other.Open();
-        using var command = other.CreateCommand();
-        command.CommandText = "DROP TABLE prefs;";
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    private static void Execute(string path, string sql)
+    {
+        using var connection = Connect(path);
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
         command.ExecuteNonQuery();
     }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    /// <summary>Another process replacing the table leaves the open store unable to write.</summary>
+    private static void BreakTable(string path) => Execute(path, "DROP TABLE prefs;");
 }

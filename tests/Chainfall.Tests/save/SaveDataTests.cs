@@ -180,19 +180,111 @@ public class SaveDataTests
     }
 
     [Theory]
-    [InlineData("100", "3", typeof(ArgumentException))]
-    [InlineData("100", "16k", typeof(ArgumentException))]
-    [InlineData("12a", "8", typeof(FormatException))]
-    [InlineData("", "8", typeof(FormatException))]
-    [InlineData("1,000", "8", typeof(FormatException))]
-    public void A_failed_sum_leaves_the_stored_sum_unchanged(string before, string label, Type failure)
+    [InlineData("3")]
+    [InlineData("16k")]
+    public void A_label_off_the_ladder_leaves_the_stored_sum_unchanged(string label)
+    {
+        using var scene = new StoreScene();
+        scene.Host.Preferences.SetString("sumNode", "100");
+
+        Assert.Throws<ArgumentException>(() => scene.Save.SetSumNode(label));
+
+        Assert.Equal("100", scene.Host.Preferences.GetString("sumNode", "absent"));
+    }
+
+    private static readonly string MillionDigits = new('7', 1_000_000);
+
+    /// <summary>A saved value that cannot be played reads as its default, warned about once however often it is read.</summary>
+    public static readonly TheoryData<string, object, Func<SaveData, object>, object> Damaged = new()
+    {
+        { "sumNode", "", s => s.GetSumNode(), "0" },
+        { "sumNode", "12a", s => s.GetSumNode(), "0" },
+        { "sumNode", "1e30", s => s.GetSumNode(), "0" },
+        { "sumNode", "1,000", s => s.GetSumNode(), "0" },
+        { "sumNode", "1.5", s => s.GetSumNode(), "0" },
+        { "sumNode", "-16", s => s.GetSumNode(), "0" },
+        { "sumNode", "\u0661\u0662", s => s.GetSumNode(), "0" },
+        { "sumNode", MillionDigits, s => s.GetSumNode(), "0" },
+        { "minUp", "x", s => s.GetMinUp() + ".." + s.GetMaxUp(), "2..64" },
+        { "minUp", "64", s => s.GetMinUp() + ".." + s.GetMaxUp(), "2..64" },
+        { "minUp", "4", s => s.GetMinUp() + ".." + s.GetMaxUp(), "2..64" },
+        { "maxUp", "32", s => s.GetMinUp() + ".." + s.GetMaxUp(), "2..64" },
+        { "maxUp", "", s => s.GetMinUp() + ".." + s.GetMaxUp(), "2..64" },
+        { "maxUp", "0", s => s.GetMinUp() + ".." + s.GetMaxUp(), "2..64" },
+        { "maxNode", "banana", s => s.GetMaxNode(), "2" },
+        { "maxNode", "0", s => s.GetMaxNode(), "2" },
+        { "LasMaxNode", "-4", s => s.GetLastMaxNode(), "2" },
+        { "nodeNumbers", string.Join(",", Enumerable.Repeat("2", 5000)), s => s.GetNodeNumbers(), "" },
+        { "userGem", -5, s => s.GetUserGem(), 100 },
+        { "numberGemOfDeleteNode", int.MinValue, s => s.GetNumberGemOfDeleteNode(), 50 },
+        { "numberGemOfDisplacementNode", -1, s => s.GetNumberGemOfDisplacementNode(), 40 },
+        { "paidGem", -30, s => s.GetPaidGem(), 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_value_reads_as_its_default_with_one_warning(string key, object stored, Func<SaveData, object> read, object expected)
+    {
+        using var scene = new StoreScene();
+        var warnings = new WarningLog(scene.Host);
+        if (stored is int number) scene.Host.Preferences.SetInt(key, number);
+        else scene.Host.Preferences.SetString(key, System.Text.RegularExpressions.Regex.Unescape((string)stored));
+
+        for (var i = 0; i < 3; i++)
+            Assert.Equal(expected, read(scene.Save));
+
+        var warning = Assert.Single(warnings.Lines);
+        Assert.Contains($"\"{key}", warning);
+        Assert.True(warning.Length < 400, "the warning quotes a damaged value in full");
+    }
+
+    [Theory]
+    [InlineData("2,4,16K")]
+    [InlineData("1a,2")]
+    [InlineData("")]
+    public void Sane_values_read_as_stored_without_a_warning(string board)
+    {
+        using var scene = new StoreScene();
+        var warnings = new WarningLog(scene.Host);
+        var prefs = scene.Host.Preferences;
+        prefs.SetString("nodeNumbers", board);
+        prefs.SetString("sumNode", "00" + new string('9', SaveData.MaxSumDigits - 2));
+        prefs.SetString("minUp", "4");
+        prefs.SetString("maxUp", "128");
+        prefs.SetString("maxNode", "1a");
+        prefs.SetInt("userGem", 0);
+
+        Assert.Equal(board, scene.Save.GetNodeNumbers());
+        Assert.Equal("00" + new string('9', SaveData.MaxSumDigits - 2), scene.Save.GetSumNode());
+        Assert.Equal(("4", "128"), (scene.Save.GetMinUp(), scene.Save.GetMaxUp()));
+        Assert.Equal("1a", scene.Save.GetMaxNode());
+        Assert.Equal(0, scene.Save.GetUserGem());
+        Assert.Empty(warnings.Lines);
+    }
+
+    [Theory]
+    [InlineData("12a")]
+    [InlineData("")]
+    [InlineData("1,000")]
+    public void A_damaged_sum_counts_from_zero_and_is_replaced_by_the_next_merge(string before)
     {
         using var scene = new StoreScene();
         scene.Host.Preferences.SetString("sumNode", before);
 
-        Assert.Throws(failure, () => scene.Save.SetSumNode(label));
+        scene.Save.SetSumNode("8");
 
-        Assert.Equal(before, scene.Host.Preferences.GetString("sumNode", "absent"));
+        Assert.Equal("8", scene.Host.Preferences.GetString("sumNode", "absent"));
+    }
+
+    [Fact]
+    public void Gem_sums_stop_at_the_bounds_of_int()
+    {
+        Assert.Equal(int.MaxValue, GemSum.Add(int.MaxValue - 10, 31));
+        Assert.Equal(int.MinValue, GemSum.Add(int.MinValue, -1));
+        Assert.Equal(int.MinValue, GemSum.Subtract(int.MinValue + 5, 6));
+        Assert.Equal(int.MaxValue, GemSum.Subtract(0, int.MinValue));
+        Assert.Equal(70, GemSum.Add(50, 20));
+        Assert.Equal(-10, GemSum.Subtract(20, 30));
     }
 
     [Fact]

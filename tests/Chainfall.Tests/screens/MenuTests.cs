@@ -66,18 +66,15 @@ public sealed class MenuTests
     [InlineData("12ab")]
     [InlineData("1.5e9")]
     [InlineData("--7")]
-    public void ASumThatIsNotANumberLeavesTheReadoutAsItWasAndIsLogged(string saved)
+    public void ASumThatIsNotANumberReadsAsZero(string saved)
     {
+        // The saved value's damage is warned about where it is read (the store's own tests check the warning).
         using var game = new GameFromStart(GameScenes.Menu, new Dictionary<string, object> { ["sumNode"] = saved });
         game.Host.Step();
-        var before = game.Menu.SumNodeText.Value;
-        var lines = game.Host.Log.Count;
 
         game.Menu.UpdateSumNode();
 
-        Assert.Equal(before, game.Menu.SumNodeText.Value);
-        Assert.Equal("0", before);
-        Assert.Single(game.Host.Log.Skip(lines));
+        Assert.Equal("0", game.Menu.SumNodeText.Value);
         Assert.Empty(game.Errors);
     }
 }

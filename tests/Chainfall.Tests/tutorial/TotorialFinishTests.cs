@@ -63,6 +63,7 @@ public class TotorialFinishTests
         tutorial.Solve(3);
         Assert.Equal(GameScenes.GamePlay, tutorial.Host.ActiveSceneName);
         Assert.Equal(1, tutorial.Store.GetInt("showTotorial"));
-        Assert.Equal("12x", tutorial.Sum);
+        // The damaged sum reads as 0, and the tutorial's merges replace it with their own sum.
+        Assert.True(SaveData.IsSaneSum(tutorial.Sum) && tutorial.Sum != "0", tutorial.Sum);
     }
 }

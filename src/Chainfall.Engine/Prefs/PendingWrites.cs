@@ -1,0 +1,56 @@
+namespace Chainfall.Engine.Prefs;
+
+/// <summary>
+/// Changes not yet on disk, safe to add to from the game thread while the writer takes them. Repeated
+/// changes of a key keep only the last; clearing everything drops what was pending before it.
+/// </summary>
+internal sealed class PendingWrites
+{
+    private readonly object _gate = new();
+    private Dictionary<string, PreferenceChange> _changes = new(StringComparer.Ordinal);
+    private bool _clearAll;
+
+    public bool IsEmpty
+    {
+        get { lock (_gate) return !_clearAll && _changes.Count == 0; }
+    }
+
+    public void Add(PreferenceChange change)
+    {
+        lock (_gate) _changes[change.Key] = change;
+    }
+
+    public void ClearAll()
+    {
+        lock (_gate)
+        {
+            _changes.Clear();
+            _clearAll = true;
+        }
+    }
+
+    /// <summary>Everything pending, leaving nothing behind.</summary>
+    public PreferenceBatch Take()
+    {
+        lock (_gate)
+        {
+            var batch = new PreferenceBatch(_clearAll, _changes.Values.ToArray());
+            _changes = new Dictionary<string, PreferenceChange>(StringComparer.Ordinal);
+            _clearAll = false;
+            return batch;
+        }
+    }
+
+    /// <summary>Puts back a batch that could not be written, beneath anything added since.</summary>
+    public void PutBack(PreferenceBatch batch)
+    {
+        lock (_gate)
+        {
+            if (_clearAll)
+                return;
+            foreach (var change in batch.Changes)
+                _changes.TryAdd(change.Key, change);
+            _clearAll = batch.ClearAll;
+        }
+    }
+}

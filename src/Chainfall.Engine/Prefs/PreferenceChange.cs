@@ -1,0 +1,28 @@
+namespace Chainfall.Engine.Prefs;
+
+/// <summary>One key's change waiting to be written: a new integer, a new text, or removal.</summary>
+internal readonly record struct PreferenceChange(string Key, PreferenceChangeKind Kind, int IntValue = 0, string? TextValue = null)
+{
+    public static PreferenceChange Int(string key, int value) => new(key, PreferenceChangeKind.Int, value);
+
+    public static PreferenceChange Text(string key, string value) => new(key, PreferenceChangeKind.Text, TextValue: value);
+
+    public static PreferenceChange Delete(string key) => new(key, PreferenceChangeKind.Delete);
+
+    public void ApplyTo(IPreferenceStore store)
+    {
+        switch (Kind)
+        {
+            case PreferenceChangeKind.Int: store.SetInt(Key, IntValue); break;
+            case PreferenceChangeKind.Text: store.SetString(Key, TextValue ?? ""); break;
+            default: store.DeleteKey(Key); break;
+        }
+    }
+}
+
+internal enum PreferenceChangeKind
+{
+    Int,
+    Text,
+    Delete,
+}

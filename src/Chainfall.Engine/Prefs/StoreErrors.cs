@@ -1,0 +1,26 @@
+using Microsoft.Data.Sqlite;
+
+namespace Chainfall.Engine.Prefs;
+
+/// <summary>What a failure of the store's file means for the game: damage, no write access, or a lock that will pass.</summary>
+internal static class StoreErrors
+{
+    public const int Corrupt = 11;
+    public const int NotADatabase = 26;
+    private const int Busy = 5;
+    private const int Locked = 6;
+    private const int ReadOnly = 8;
+    private const int CannotOpen = 14;
+    private const int AuthorizationDenied = 23;
+
+    /// <summary>The file is there but is not a usable store: move it aside and start again.</summary>
+    public static bool IsDamage(Exception e) =>
+        e is DamagedStoreException || e is SqliteException { SqliteErrorCode: Corrupt or NotADatabase };
+
+    /// <summary>Another process holds the file for now.</summary>
+    public static bool IsBusy(Exception e) => e is SqliteException { SqliteErrorCode: Busy or Locked };
+
+    /// <summary>The file or its folder may be read but not written.</summary>
+    public static bool IsNoWriteAccess(Exception e) =>
+        e is UnauthorizedAccessException || e is SqliteException { SqliteErrorCode: ReadOnly or CannotOpen or AuthorizationDenied };
+}
