@@ -19,6 +19,8 @@ internal sealed class GameFromStart : IDisposable
             else Store.SetString(key, (string)value);
         }
         Host = new HeadlessHost(GameScenes.Create(diagnostics), new HeadlessOptions(Preferences: Store));
+        // The texts load on a worker; a loaded machine must not change what the scene sees in its first frames.
+        Localization.InitializationOperation.Wait();
         Host.LoadScene(scene);
         Host.Step();
     }
