@@ -73,6 +73,7 @@ internal static class DesktopGame
     private static int Loop(Runtime runtime, GameWindow window, Renderer renderer, TestHooks hooks, Log log, StrongBox<bool> stop)
     {
         var input = new InputReader();
+        var stats = FrameStats.Start(hooks.Stats);
         var frame = 0;
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
@@ -91,6 +92,7 @@ internal static class DesktopGame
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
+            stats?.EndFrame(presented: true);
             if (hooks.ExitAfterFrames is { } last && frame >= last) break;
         }
         return 0;
