@@ -15,12 +15,18 @@ internal static class LineDrawer
 {
     public const float Feather = 1f;
 
+    // Reused from line to line and frame to frame; drawing happens on the main thread only.
+    private static Vector2[] _points = new Vector2[16];
+    private static float[] _along = new float[16];
+    private static float[] _half = new float[16];
+    private static RlColor[] _colours = new RlColor[16];
+
     public static void Draw(LineRenderer line, Matrix3x2 worldToScreen, float alpha)
     {
         var count = line.PositionCount;
         if (count < 2) return;
-        var points = new Vector2[count];
-        var along = new float[count];
+        var points = Room(ref _points, count);
+        var along = Room(ref _along, count);
         var total = 0f;
         for (var i = 0; i < count; i++)
         {
@@ -30,8 +36,8 @@ internal static class LineDrawer
             along[i] = total;
         }
         var unit = new Vector2(worldToScreen.M11, worldToScreen.M12).Length();
-        var half = new float[count];
-        var colours = new RlColor[count];
+        var half = Room(ref _half, count);
+        var colours = Room(ref _colours, count);
         for (var i = 0; i < count; i++)
         {
             var t = total > 0 ? along[i] / total : 0f;
@@ -49,6 +55,12 @@ internal static class LineDrawer
         }
         for (var i = 0; i < count; i++) DiscBody(points[i], half[i], colours[i]);
         End();
+    }
+
+    private static T[] Room<T>(ref T[] buffer, int count)
+    {
+        if (buffer.Length < count) buffer = new T[Math.Max(count, buffer.Length * 2)];
+        return buffer;
     }
 
     /// <summary>A filled, soft-edged circle with enough segments to look round at its size.</summary>

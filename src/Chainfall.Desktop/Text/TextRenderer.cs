@@ -37,11 +37,11 @@ internal sealed class TextRenderer : IDisposable
             var width = widthAtMeasure * size / MeasureSize;
             if (width > quad.Width) size *= quad.Width / width;
         }
-        var lines = 1 + text.Value.Count(c => c == '\n');
+        var lines = 1 + text.Value.AsSpan().Count('\n');
         var largest = Math.Min(MaxTextureSide / (1.3f * lines), MaxTextureSide * MeasureSize / Math.Max(1f, widthAtMeasure));
         var bucket = SizeBuckets.Text(Math.Min(size, largest));
         var key = new TextKey(text.Value, bucket, text.Bold, text.RightToLeft, text.Alignment);
-        var entry = _textures.GetOrAdd(key, Rasterize);
+        var entry = _textures.GetOrAdd(key, _shaper, static (key, shaper) => Rasterize(shaper, key));
         var k = size / entry.Size;
         var w = entry.Texture.Width * k;
         var h = entry.Texture.Height * k;
@@ -71,12 +71,12 @@ internal sealed class TextRenderer : IDisposable
     }
 
     private float Width(Engine.UI.Text text) =>
-        _widths.GetOrAdd(new MeasureKey(text.Value, text.Bold, text.RightToLeft),
-            key => _shaper.Shape(key.Value, MeasureSize, key.Bold, key.RightToLeft).Width);
+        _widths.GetOrAdd(new MeasureKey(text.Value, text.Bold, text.RightToLeft), _shaper,
+            static (key, shaper) => shaper.Shape(key.Value, MeasureSize, key.Bold, key.RightToLeft).Width);
 
-    private TextTexture Rasterize(TextKey key)
+    private static TextTexture Rasterize(TextShaper shaper, TextKey key)
     {
-        var shaped = _shaper.Shape(key.Value, key.Size, key.Bold, key.RightToLeft);
+        var shaped = shaper.Shape(key.Value, key.Size, key.Bold, key.RightToLeft);
         using var bitmap = TextRasterizer.Rasterize(shaped, key.Alignment);
         return new TextTexture(Gpu.Upload(bitmap), key.Size, TextRasterizer.Padding(key.Size));
     }
