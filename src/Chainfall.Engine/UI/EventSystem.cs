@@ -11,7 +11,6 @@ namespace Chainfall.Engine.UI;
 public sealed class EventSystem
 {
     private readonly Runtime _runtime;
-    private readonly RenderList _renderList = new();
     private readonly List<GameObject> _entered = new();
     private readonly List<GameObject> _chain = new();
     private Button? _pressed;
@@ -22,9 +21,23 @@ public sealed class EventSystem
     /// <summary>The object whose graphic is top-most under the screen point, or null; sees the hierarchy as it is now.</summary>
     public GameObject? Raycast(Vector2 screen)
     {
-        _renderList.Build(_runtime);
+        _runtime.RenderList.Build(_runtime);
+        // Only the host's own build after a frame vouches for the list; the hierarchy may change after this call.
+        _runtime.RenderListCurrent = false;
+        return Hit(screen);
+    }
+
+    /// <summary>As <see cref="Raycast"/>, on the list the host drew from when no handler has run since.</summary>
+    private GameObject? RaycastDrawn(Vector2 screen)
+    {
+        if (!_runtime.RenderListCurrent) _runtime.BuildRenderList();
+        return Hit(screen);
+    }
+
+    private GameObject? Hit(Vector2 screen)
+    {
         var world = _runtime.Camera.ScreenToWorld(screen);
-        var items = _renderList.Items;
+        var items = _runtime.RenderList.Items;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -48,7 +61,7 @@ public sealed class EventSystem
         var input = _runtime.Input;
         if (input.PointerPressedThisFrame)
         {
-            var hit = Raycast(input.PointerPosition);
+            var hit = RaycastDrawn(input.PointerPosition);
             BuildChain(hit);
             _entered.Clear();
             _entered.AddRange(_chain);
@@ -59,7 +72,7 @@ public sealed class EventSystem
         }
         else if (input.PointerHeld && _tracking)
         {
-            var hit = Raycast(input.PointerPosition);
+            var hit = RaycastDrawn(input.PointerPosition);
             BuildChain(hit);
             for (var i = 0; i < _chain.Count; i++)
             {
@@ -76,8 +89,12 @@ public sealed class EventSystem
                 var button = _pressed;
                 button.IsPressed = false;
                 _pressed = null;
-                var hit = Raycast(input.PointerPosition);
-                if (hit is not null && FindButton(hit) == button) button.Click();
+                var hit = RaycastDrawn(input.PointerPosition);
+                if (hit is not null && FindButton(hit) == button)
+                {
+                    _runtime.RenderListCurrent = false;
+                    button.Click();
+                }
             }
             _entered.Clear();
             _tracking = false;
@@ -95,9 +112,11 @@ public sealed class EventSystem
         foreach (var o in chain.ToArray()) FireEnterOne(o);
     }
 
-    private static void FireEnterOne(GameObject o)
+    private void FireEnterOne(GameObject o)
     {
         if (!o.ActiveInHierarchy) return;
+        // A handler may change what is drawn: the next raycast looks again.
+        _runtime.RenderListCurrent = false;
         foreach (var t in o.GetComponents<PointerEventTrigger>())
             if (t.IsActiveAndEnabled) t.Fire(PointerEventKind.PointerEnter);
     }
