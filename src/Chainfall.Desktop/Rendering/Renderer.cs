@@ -20,26 +20,46 @@ internal sealed class Renderer : IDisposable
 
     public static readonly Color BarColour = Color.FromHex("#07090F");
 
-    private readonly RenderList _list = new();
     private readonly ShapeTextures _shapes = new();
     private readonly SpriteTextures _sprites = new();
     private readonly TextRenderer _texts;
     private readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
+    private readonly FrameSignature _signature = new();
     private PixelRect _scissor;
     private bool _scissorOn;
+    private bool _blendOff;
 
     public Renderer(TextShaper shaper) => _texts = new TextRenderer(shaper);
 
+    /// <summary>
+    /// Builds the frame's render list (the next frame's pointer raycasts use it too) and tells whether the
+    /// picture it makes differs from the one built for the previous frame.
+    /// </summary>
+    public bool Prepare(Runtime runtime)
+    {
+        var list = runtime.BuildRenderList();
+        var worldToScreen = ScreenMapping.WorldToScreen(runtime.Camera);
+        _signature.Begin();
+        _signature.Add(runtime.Viewport.ScreenWidth);
+        _signature.Add(runtime.Viewport.ScreenHeight);
+        _signature.Add(worldToScreen);
+        var items = list.Items;
+        for (var i = 0; i < items.Count; i++) Describe(items[i]);
+        return _signature.End();
+    }
+
+    /// <summary>Draws the list <see cref="Prepare"/> built.</summary>
     public void Draw(Runtime runtime)
     {
-        Raylib.ClearBackground(Gpu.Premultiplied(BarColour));
+        var items = runtime.RenderList.Items;
+        var worldToScreen = ScreenMapping.WorldToScreen(runtime.Camera);
+        var canvas = CanvasRect(runtime.Viewport);
+        var first = ClearWithBackground(items, worldToScreen, canvas, runtime.Viewport);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
-        _list.Build(runtime);
-        var worldToScreen = ScreenMapping.WorldToScreen(runtime.Camera.WorldToScreen);
-        var canvas = CanvasRect(runtime.Viewport);
-        foreach (var item in _list.Items)
+        for (var i = first; i < items.Count; i++)
         {
+            var item = items[i];
             var clip = item.Clipped ? canvas.Intersect(ScreenMapping.ClipToScreen(worldToScreen, item.ClipMin, item.ClipMax)) : canvas;
             if (clip.IsEmpty) continue;
             SetScissor(clip);
@@ -51,12 +71,99 @@ internal sealed class Renderer : IDisposable
             }
             catch (Exception) { /* already logged */ }
         }
+        SetBlending(true);
         if (_scissorOn) Raylib.EndScissorMode();
         _scissorOn = false;
         Raylib.EndBlendMode();
         _shapes.EndFrame();
         _sprites.EndFrame();
         _texts.EndFrame();
+    }
+
+    /// <summary>
+    /// Clears the window to the bar colour, and the canvas to the colour of a first item that is a plain
+    /// opaque rectangle covering all of it (that item is then not drawn: a clear is the cheapest fill).
+    /// Returns the index of the first item still to draw.
+    /// </summary>
+    private static int ClearWithBackground(IReadOnlyList<RenderItem> items, Matrix3x2 worldToScreen, PixelRect canvas, Viewport viewport)
+    {
+        var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
+        var background = items.Count > 0 ? CoveringColour(items[0], worldToScreen, canvas) : null;
+        if (background is null || canvas != window) Raylib.ClearBackground(Gpu.Premultiplied(BarColour));
+        if (background is not { } colour) return 0;
+        if (canvas != window) Raylib.BeginScissorMode(canvas.X, canvas.Y, canvas.Width, canvas.Height);
+        Raylib.ClearBackground(colour);
+        if (canvas != window) Raylib.EndScissorMode();
+        return 1;
+    }
+
+    private static Raylib_cs.Color? CoveringColour(RenderItem item, Matrix3x2 worldToScreen, PixelRect canvas)
+    {
+        if (item.Clipped || item.Target is not Image { Sprite: null } image || image.Rect is not { } rect) return null;
+        if (!IsPlainRectangle(image) || IsPressed(image)) return null;
+        var colour = Gpu.Premultiplied(image.Color, item.Alpha);
+        if (colour.A != 255) return null;
+        var quad = ScreenQuad.From(rect.LocalToWorld * worldToScreen, rect.LocalMin, rect.LocalMax);
+        if (!quad.IsAxisAligned) return null;
+        var covers = quad.Centre.X - quad.Width / 2 <= canvas.X && quad.Centre.X + quad.Width / 2 >= canvas.X + canvas.Width
+                     && quad.Centre.Y - quad.Height / 2 <= canvas.Y && quad.Centre.Y + quad.Height / 2 >= canvas.Y + canvas.Height;
+        return covers ? colour : null;
+    }
+
+    private static bool IsPlainRectangle(Image image) =>
+        image.Sprite is null && (image.Shape == ImageShape.Rectangle || (image.Shape == ImageShape.RoundedRectangle && image.CornerRadius <= 0));
+
+    /// <summary>Writes down what the item's pixels depend on.</summary>
+    private void Describe(RenderItem item)
+    {
+        var s = _signature;
+        s.Add(item.Target);
+        s.Add(item.Alpha);
+        s.Add(item.Clipped);
+        if (item.Clipped)
+        {
+            s.Add(item.ClipMin);
+            s.Add(item.ClipMax);
+        }
+        switch (item.Target)
+        {
+            case Image image when image.Rect is { } rect:
+                s.Add(rect.LocalToWorld);
+                s.Add(rect.LocalMin);
+                s.Add(rect.LocalMax);
+                s.Add(image.Color);
+                s.Add(image.Sprite);
+                s.Add((int)image.Shape);
+                s.Add(image.CornerRadius);
+                s.Add(image.PreserveAspect);
+                s.Add(IsPressed(image));
+                break;
+            case Engine.UI.Text text when text.Rect is { } rect:
+                s.Add(rect.LocalToWorld);
+                s.Add(rect.LocalMin);
+                s.Add(rect.LocalMax);
+                s.Add(text.Color);
+                s.Add(text.Value);
+                s.Add(text.FontSize);
+                s.Add((int)text.Alignment);
+                s.Add(text.Bold);
+                s.Add(text.RightToLeft);
+                s.Add(text.ShrinkToFit);
+                break;
+            case LineRenderer line:
+                s.Add(line.StartWidth);
+                s.Add(line.EndWidth);
+                s.Add(line.StartColor);
+                s.Add(line.EndColor);
+                s.Add(line.PositionCount);
+                for (var i = 0; i < line.PositionCount; i++)
+                {
+                    var p = line.GetPosition(i);
+                    s.Add(p.X);
+                    s.Add(p.Y);
+                }
+                break;
+        }
     }
 
     /// <summary>The reference canvas on screen, in whole pixels.</summary>
@@ -77,8 +184,18 @@ internal sealed class Renderer : IDisposable
         _scissorOn = true;
     }
 
+    private void SetBlending(bool on)
+    {
+        if (_blendOff != on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blendOff = !on;
+    }
+
     private void DrawItem(RenderItem item, Matrix3x2 worldToScreen)
     {
+        if (item.Target is not Image) SetBlending(true);
         switch (item.Target)
         {
             case Image image when image.Rect is { } rect:
@@ -99,6 +216,8 @@ internal sealed class Renderer : IDisposable
         if (colour.A == 0) return;
         var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
         if (quad.Width < 0.01f || quad.Height < 0.01f) return;
+        // An opaque plain rectangle replaces what is under it: blending would give the same pixels at a higher price.
+        SetBlending(!(IsPlainRectangle(image) && quad.IsAxisAligned && colour.A == 255));
         if (image.Sprite is { } sprite)
         {
             DrawSprite(sprite, image.PreserveAspect, quad, colour);
