@@ -22,15 +22,20 @@ internal static class DesktopGame
 
     public static int Run(Log log, TestHooks hooks)
     {
-        using var fonts = FontLocator.Find(SKFontManager.Default);
+        // Sounds, the font lookup and the store open while the window comes up, not before it.
+        _ = Task.Run(() => SoundBank.Shared);
+        var fontsTask = Task.Run(() => FontLocator.Find(SKFontManager.Default));
+        var storeTask = Task.Run(() => PreferenceStores.OpenDefault(log));
+        var (width, height) = hooks.WindowSize ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
+        var opened = GameWindow.Open(width, height);
+        using var fonts = fontsTask.Result;
+        using var store = storeTask.Result;
+        using var window = opened;
         if (fonts is null)
         {
             log.Error(NoFontMessage);
             return 1;
         }
-        using var store = PreferenceStores.OpenDefault(log);
-        var (width, height) = hooks.WindowSize ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
-        using var window = GameWindow.Open(width, height);
         if (window is null)
         {
             log.Error("the window could not be opened: Chainfall needs a desktop with OpenGL 3.3");
@@ -74,25 +79,39 @@ internal static class DesktopGame
     {
         var input = new InputReader();
         var stats = FrameStats.Start(hooks.Stats);
+        var pacer = new FramePacer(window.RefreshRate);
         var frame = 0;
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
             var pointer = input.Read();
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
             runtime.Viewport.Resize(window.Width, window.Height);
-            runtime.Tick(Raylib.GetFrameTime(), pointer);
-            Raylib.BeginDrawing();
-            renderer.Draw(runtime);
+            runtime.Tick(pacer.BeginFrame(), pointer);
             frame++;
-            if (hooks.ScreenshotPath is { } path && frame == hooks.ScreenshotFrame)
+            var shoot = hooks.ScreenshotPath is not null && frame == hooks.ScreenshotFrame;
+            // The picture is redrawn only when it would change, input arrived or the window asks for it;
+            // the frame still runs, and the input is read again within one frame either way.
+            var changed = renderer.Prepare(runtime);
+            if (changed || shoot || pacer.MustRedraw(pointer, input.RawKeys.Count > 0))
             {
-                var saved = Screenshot.Save(path);
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime);
+                if (shoot)
+                {
+                    var saved = Screenshot.Save(hooks.ScreenshotPath!);
+                    Raylib.EndDrawing();
+                    if (!saved) log.Error($"screenshot could not be written to {hooks.ScreenshotPath}");
+                    return saved ? 0 : 1;
+                }
                 Raylib.EndDrawing();
-                if (!saved) log.Error($"screenshot could not be written to {path}");
-                return saved ? 0 : 1;
+                pacer.Presented();
+                stats?.EndFrame(presented: true);
             }
-            Raylib.EndDrawing();
-            stats?.EndFrame(presented: true);
+            else
+            {
+                pacer.Skip();
+                stats?.EndFrame(presented: false);
+            }
             if (hooks.ExitAfterFrames is { } last && frame >= last) break;
         }
         return 0;
