@@ -1,7 +1,6 @@
 using System.Numerics;
 using Chainfall.Engine.Hosting;
 using Chainfall.Engine.Prefs;
-using Chainfall.Engine.Rendering;
 
 namespace Chainfall.WindowBenchmark;
 
@@ -16,11 +15,10 @@ internal static class HeadlessFigures
         var store = new MemoryPreferenceStore();
         store.SetString("nodeNumbers", Session.Board());
         using var host = new HeadlessHost(GameScenes.All, new HeadlessOptions(Preferences: store));
-        var list = new RenderList();
         void Frame()
         {
             host.Step();
-            list.Build(host.Runtime);
+            host.Runtime.BuildRenderList();
         }
         host.LoadScene(GameScenes.GamePlay);
         for (var i = 0; i < 300; i++) Frame();

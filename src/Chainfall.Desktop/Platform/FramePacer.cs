@@ -13,7 +13,7 @@ namespace Chainfall.Desktop.Platform;
 internal sealed class FramePacer
 {
     /// <summary>Even a still picture is presented again this often, in case the window lost its contents.</summary>
-    public const double KeepAliveSeconds = 1.0;
+    public const double KeepAliveSeconds = 2.0;
 
     private readonly double _period;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
