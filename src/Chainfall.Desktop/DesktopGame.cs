@@ -28,8 +28,8 @@ internal static class DesktopGame
         var storeTask = Task.Run(() => PreferenceStores.OpenDefault(log));
         var (width, height) = hooks.WindowSize ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
         var opened = GameWindow.Open(width, height);
-        using var fonts = fontsTask.Result;
-        using var store = storeTask.Result;
+        using var fonts = fontsTask.GetAwaiter().GetResult();
+        using var store = storeTask.GetAwaiter().GetResult();
         using var window = opened;
         if (fonts is null)
         {
