@@ -25,6 +25,11 @@ internal sealed class Renderer : IDisposable
     private readonly TextRenderer _texts;
     private readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
     private readonly FrameSignature _signature = new();
+    private readonly RetainedCanvas _retained = new();
+    private PixelRect[] _bounds = new PixelRect[256];
+    private PixelRect[] _previousBounds = new PixelRect[256];
+    private PixelRect _dirty;
+    private bool _dirtyAll = true;
     private PixelRect _scissor;
     private bool _scissorOn;
     private bool _blendOff;
@@ -33,7 +38,8 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>
     /// Builds the frame's render list (the next frame's pointer raycasts use it too) and tells whether the
-    /// picture it makes differs from the one built for the previous frame.
+    /// picture it makes differs from the one built for the previous frame; the next <see cref="Draw"/>
+    /// redraws only the box around the items that changed (their old and new places).
     /// </summary>
     public bool Prepare(Runtime runtime)
     {
@@ -44,24 +50,58 @@ internal sealed class Renderer : IDisposable
         _signature.Add(runtime.Viewport.ScreenHeight);
         _signature.Add(worldToScreen);
         var items = list.Items;
-        for (var i = 0; i < items.Count; i++) Describe(items[i]);
-        return _signature.End();
+        (_bounds, _previousBounds) = (_previousBounds, _bounds);
+        if (_bounds.Length < items.Count) _bounds = new PixelRect[Math.Max(items.Count, _bounds.Length * 2)];
+        for (var i = 0; i < items.Count; i++)
+        {
+            _signature.BeginItem();
+            Describe(items[i]);
+            _bounds[i] = ItemBounds.Of(items[i], worldToScreen, _texts);
+        }
+        var changed = _signature.End();
+        if (!changed) return false;
+        if (!_signature.SameItems || _signature.SharedChanged)
+        {
+            _dirtyAll = true;
+            return true;
+        }
+        for (var i = 0; i < items.Count; i++)
+            if (_signature.ItemChanged(i)) _dirty = _dirty.Union(_bounds[i]).Union(_previousBounds[i]);
+        return true;
     }
 
-    /// <summary>Draws the list <see cref="Prepare"/> built.</summary>
+    /// <summary>The next <see cref="Draw"/> redraws the whole picture, not only what changed.</summary>
+    public void RedrawAll() => _dirtyAll = true;
+
+    /// <summary>Draws what changed in the list <see cref="Prepare"/> built, and shows the whole picture.</summary>
     public void Draw(Runtime runtime)
+    {
+        var viewport = runtime.Viewport;
+        var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
+        var kept = _retained.Begin(viewport.ScreenWidth, viewport.ScreenHeight);
+        var dirty = kept && !_dirtyAll ? _dirty.Intersect(window) : window;
+        _dirty = default;
+        _dirtyAll = false;
+        if (!dirty.IsEmpty) DrawPart(runtime, dirty);
+        _retained.End();
+        _shapes.EndFrame();
+        _sprites.EndFrame();
+        _texts.EndFrame();
+    }
+
+    private void DrawPart(Runtime runtime, PixelRect dirty)
     {
         var items = runtime.RenderList.Items;
         var worldToScreen = ScreenMapping.WorldToScreen(runtime.Camera);
         var canvas = CanvasRect(runtime.Viewport);
-        var first = ClearWithBackground(items, worldToScreen, canvas, runtime.Viewport);
+        var first = ClearWithBackground(items, worldToScreen, canvas, runtime.Viewport, dirty);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
         for (var i = first; i < items.Count; i++)
         {
             var item = items[i];
-            var clip = item.Clipped ? canvas.Intersect(ScreenMapping.ClipToScreen(worldToScreen, item.ClipMin, item.ClipMax)) : canvas;
-            if (clip.IsEmpty) continue;
+            var clip = (item.Clipped ? canvas.Intersect(ScreenMapping.ClipToScreen(worldToScreen, item.ClipMin, item.ClipMax)) : canvas).Intersect(dirty);
+            if (clip.IsEmpty || (i < _bounds.Length && _bounds[i].Intersect(clip).IsEmpty)) continue;
             SetScissor(clip);
             try { DrawItem(item, worldToScreen); }
             catch (Exception e) when (_failed.Add(item.Target))
@@ -75,9 +115,6 @@ internal sealed class Renderer : IDisposable
         if (_scissorOn) Raylib.EndScissorMode();
         _scissorOn = false;
         Raylib.EndBlendMode();
-        _shapes.EndFrame();
-        _sprites.EndFrame();
-        _texts.EndFrame();
     }
 
     /// <summary>
@@ -85,16 +122,20 @@ internal sealed class Renderer : IDisposable
     /// opaque rectangle covering all of it (that item is then not drawn: a clear is the cheapest fill).
     /// Returns the index of the first item still to draw.
     /// </summary>
-    private static int ClearWithBackground(IReadOnlyList<RenderItem> items, Matrix3x2 worldToScreen, PixelRect canvas, Viewport viewport)
+    private static int ClearWithBackground(IReadOnlyList<RenderItem> items, Matrix3x2 worldToScreen, PixelRect canvas, Viewport viewport, PixelRect dirty)
     {
         var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
         var background = items.Count > 0 ? CoveringColour(items[0], worldToScreen, canvas) : null;
+        Raylib.BeginScissorMode(dirty.X, dirty.Y, dirty.Width, dirty.Height);
         if (background is null || canvas != window) Raylib.ClearBackground(Gpu.Premultiplied(BarColour));
-        if (background is not { } colour) return 0;
-        if (canvas != window) Raylib.BeginScissorMode(canvas.X, canvas.Y, canvas.Width, canvas.Height);
-        Raylib.ClearBackground(colour);
-        if (canvas != window) Raylib.EndScissorMode();
-        return 1;
+        var inside = canvas.Intersect(dirty);
+        if (background is { } colour && !inside.IsEmpty)
+        {
+            Raylib.BeginScissorMode(inside.X, inside.Y, inside.Width, inside.Height);
+            Raylib.ClearBackground(colour);
+        }
+        Raylib.EndScissorMode();
+        return background is null ? 0 : 1;
     }
 
     private static Raylib_cs.Color? CoveringColour(RenderItem item, Matrix3x2 worldToScreen, PixelRect canvas)
@@ -292,6 +333,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        _retained.Dispose();
         _shapes.Dispose();
         _sprites.Dispose();
         _texts.Dispose();

@@ -13,7 +13,8 @@ namespace Chainfall.Desktop.Text;
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
-    private const float MeasureSize = 100f;
+    /// <summary>The font size texts are measured at; widths scale from it.</summary>
+    public const float MeasureSize = 100f;
 
     /// <summary>Largest texture side a text is rasterised at; beyond it the texture is drawn enlarged.</summary>
     private const float MaxTextureSide = 4000f;
@@ -31,7 +32,7 @@ internal sealed class TextRenderer : IDisposable
         var pixelsPerUnit = quad.Height / rect.Size.Y;
         var size = text.FontSize * pixelsPerUnit;
         if (size < 1f) return;
-        var widthAtMeasure = Width(text);
+        var widthAtMeasure = MeasuredWidth(text);
         if (text.ShrinkToFit && quad.Width > 0)
         {
             var width = widthAtMeasure * size / MeasureSize;
@@ -70,7 +71,8 @@ internal sealed class TextRenderer : IDisposable
         Raylib.DrawTexturePro(entry.Texture, source, dest, new Vector2(w / 2, h / 2), quad.Rotation, Gpu.Premultiplied(text.Color, alpha));
     }
 
-    private float Width(Engine.UI.Text text) =>
+    /// <summary>The text's width at <see cref="MeasureSize"/>, shaped once.</summary>
+    public float MeasuredWidth(Engine.UI.Text text) =>
         _widths.GetOrAdd(new MeasureKey(text.Value, text.Bold, text.RightToLeft), _shaper,
             static (key, shaper) => shaper.Shape(key.Value, MeasureSize, key.Bold, key.RightToLeft).Width);
 
