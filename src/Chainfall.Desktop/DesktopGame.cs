@@ -99,6 +99,12 @@ internal static class DesktopGame
                 if (shoot)
                 {
                     var saved = Screenshot.Save(hooks.ScreenshotPath!);
+                    if (hooks.RedrawnScreenshotPath is { } redrawn)
+                    {
+                        renderer.RedrawAll();
+                        renderer.Draw(runtime);
+                        saved &= Screenshot.Save(redrawn);
+                    }
                     Raylib.EndDrawing();
                     if (!saved) log.Error($"screenshot could not be written to {hooks.ScreenshotPath}");
                     return saved ? 0 : 1;
