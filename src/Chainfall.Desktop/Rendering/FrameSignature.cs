@@ -11,18 +11,18 @@ namespace Chainfall.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameSignature
 {
-    private int[] _numbers = new int[4096];
-    private int[] _previousNumbers = new int[4096];
-    private object?[] _things = new object?[512];
-    private object?[] _previousThings = new object?[512];
+    private int[] _numbers = new int[16384];
+    private int[] _previousNumbers = new int[16384];
+    private object?[] _things = new object?[4096];
+    private object?[] _previousThings = new object?[4096];
     private int _numberCount;
     private int _thingCount;
     private int _previousNumberCount = -1;
     private int _previousThingCount = -1;
-    private int[] _itemNumbers = new int[256];
-    private int[] _itemThings = new int[256];
-    private int[] _previousItemNumbers = new int[256];
-    private int[] _previousItemThings = new int[256];
+    private int[] _itemNumbers = new int[1024];
+    private int[] _itemThings = new int[1024];
+    private int[] _previousItemNumbers = new int[1024];
+    private int[] _previousItemThings = new int[1024];
     private int _itemCount;
     private int _previousItemCount = -1;
     private bool _differs;

@@ -26,8 +26,8 @@ internal sealed class Renderer : IDisposable
     private readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
     private readonly FrameSignature _signature = new();
     private readonly RetainedCanvas _retained = new();
-    private PixelRect[] _bounds = new PixelRect[256];
-    private PixelRect[] _previousBounds = new PixelRect[256];
+    private PixelRect[] _bounds = new PixelRect[1024];
+    private PixelRect[] _previousBounds = new PixelRect[1024];
     private PixelRect _dirty;
     private bool _dirtyAll = true;
     private PixelRect _scissor;
