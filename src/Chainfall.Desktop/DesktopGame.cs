@@ -22,14 +22,18 @@ internal static class DesktopGame
 
     public static int Run(Log log, TestHooks hooks)
     {
-        // Sounds, the font lookup and the store open while the window comes up, not before it.
+        // Sounds, the fonts, the store and the sound device get ready while the window comes up, not before it.
         _ = Task.Run(() => SoundBank.Shared);
-        var fontsTask = Task.Run(() => FontLocator.Find(SKFontManager.Default));
-        var storeTask = Task.Run(() => PreferenceStores.OpenDefault(log));
+        var fontsTask = Task.Run(() => FontLocator.Find(SKFontManager.Default) is { } found ? (found, WarmShaper(found)) : default);
+        // One task for both: each may write to the log, which wants one writer at a time.
+        var storeTask = Task.Run(() => (PreferenceStores.OpenDefault(log), RaylibAudio.Open(log)));
         var (width, height) = hooks.WindowSize ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
         var opened = GameWindow.Open(width, height);
-        using var fonts = fontsTask.GetAwaiter().GetResult();
-        using var store = storeTask.GetAwaiter().GetResult();
+        var (fonts, shaper) = fontsTask.GetAwaiter().GetResult();
+        using var fontSet = fonts;
+        var (store, audio) = storeTask.GetAwaiter().GetResult();
+        using var storeScope = store;
+        using var audioScope = audio;
         using var window = opened;
         if (fonts is null)
         {
@@ -41,7 +45,6 @@ internal static class DesktopGame
             log.Error("the window could not be opened: Chainfall needs a desktop with OpenGL 3.3");
             return 1;
         }
-        using var audio = RaylibAudio.Open(log);
         var runtime = new Runtime(new RuntimeOptions
         {
             Scenes = hooks.Scene == RenderCheckScene.Name ? GameScenes.All.Append(RenderCheckScene.Definition).ToArray() : GameScenes.All,
@@ -63,7 +66,7 @@ internal static class DesktopGame
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts.FamilyName}, sound {(audio.IsReady ? "on" : "off")}");
-        using var renderer = new Renderer(new TextShaper(fonts));
+        using var renderer = new Renderer(shaper!);
         try
         {
             runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
@@ -73,6 +76,15 @@ internal static class DesktopGame
         {
             runtime.Scenes.UnloadAll();
         }
+    }
+
+    /// <summary>A shaper that has shaped and rasterised a line once, so the first frame finds its code and libraries loaded.</summary>
+    private static TextShaper WarmShaper(FontSet fonts)
+    {
+        var shaper = new TextShaper(fonts);
+        foreach (var bold in (bool[])[false, true])
+            TextRasterizer.Rasterize(shaper.Shape("0123456789", 48, bold, rightToLeft: false), Engine.UI.TextAlignment.Center).Dispose();
+        return shaper;
     }
 
     private static int Loop(Runtime runtime, GameWindow window, Renderer renderer, TestHooks hooks, Log log, StrongBox<bool> stop)
