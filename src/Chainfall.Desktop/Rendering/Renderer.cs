@@ -26,8 +26,8 @@ internal sealed class Renderer : IDisposable
     private readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
     private readonly FrameSignature _signature = new();
     private readonly RetainedCanvas _retained = new();
+    // Where each item of the last prepared frame draws; kept for items that do not change.
     private PixelRect[] _bounds = new PixelRect[1024];
-    private PixelRect[] _previousBounds = new PixelRect[1024];
     private PixelRect _dirty;
     private bool _dirtyAll = true;
     private PixelRect _scissor;
@@ -50,23 +50,27 @@ internal sealed class Renderer : IDisposable
         _signature.Add(runtime.Viewport.ScreenHeight);
         _signature.Add(worldToScreen);
         var items = list.Items;
-        (_bounds, _previousBounds) = (_previousBounds, _bounds);
-        if (_bounds.Length < items.Count) _bounds = new PixelRect[Math.Max(items.Count, _bounds.Length * 2)];
+        if (_bounds.Length < items.Count) Array.Resize(ref _bounds, Math.Max(items.Count, _bounds.Length * 2));
         for (var i = 0; i < items.Count; i++)
         {
             _signature.BeginItem();
             Describe(items[i]);
-            _bounds[i] = ItemBounds.Of(items[i], worldToScreen, _texts);
         }
-        var changed = _signature.End();
-        if (!changed) return false;
+        if (!_signature.End()) return false;
         if (!_signature.SameItems || _signature.SharedChanged)
         {
+            for (var i = 0; i < items.Count; i++) _bounds[i] = ItemBounds.Of(items[i], worldToScreen, _texts);
             _dirtyAll = true;
             return true;
         }
+        // An item's box follows from the values it was described by, so only a changed item needs a new one.
         for (var i = 0; i < items.Count; i++)
-            if (_signature.ItemChanged(i)) _dirty = _dirty.Union(_bounds[i]).Union(_previousBounds[i]);
+        {
+            if (!_signature.ItemChanged(i)) continue;
+            var now = ItemBounds.Of(items[i], worldToScreen, _texts);
+            _dirty = _dirty.Union(now).Union(_bounds[i]);
+            _bounds[i] = now;
+        }
         return true;
     }
 
