@@ -10,7 +10,7 @@ namespace Chainfall.WindowBenchmark;
 /// </summary>
 internal static class HeadlessFigures
 {
-    public static (double AtRest, double Drag, double Merge) Measure()
+    public static (double AtRest, double Drag, double FirstMerge, double Merge) Measure()
     {
         var store = new MemoryPreferenceStore();
         store.SetString("nodeNumbers", Session.Board());
@@ -43,15 +43,30 @@ internal static class HeadlessFigures
         }
         var drag = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)dragFrames;
 
-        host.Pointer.MoveTo(b);
-        host.Pointer.Up();
-        const int mergeFrames = 240;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < mergeFrames; i++) Frame();
-        var merge = GC.GetAllocatedBytesForCurrentThread() - before - rest * mergeFrames;
-        if (host.Errors.Count > 0) throw new InvalidOperationException(string.Join("\n", host.Errors));
+        var firstMerge = Merge(b);
         if (store.GetString("nodeNumbers").Split(',')[1] != "4") throw new InvalidOperationException("the headless drag did not merge");
-        return (rest, drag, merge);
+        // A second merge, of two 64s elsewhere on the board: the first one also pays for what is made once.
+        host.Pointer.Down(Screen(3));
+        Frame();
+        for (var i = 1; i <= 30; i++)
+        {
+            host.Pointer.MoveTo(Vector2.Lerp(Screen(3), Screen(4), i / 30f));
+            Frame();
+        }
+        var merge = Merge(Screen(4));
+        if (store.GetString("nodeNumbers").Split(',')[4] != "128") throw new InvalidOperationException("the second headless drag did not merge");
+        if (host.Errors.Count > 0) throw new InvalidOperationException(string.Join("\n", host.Errors));
+        return (rest, drag, firstMerge, merge);
+
+        double Merge(Vector2 at)
+        {
+            host.Pointer.MoveTo(at);
+            host.Pointer.Up();
+            const int mergeFrames = 240;
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < mergeFrames; i++) Frame();
+            return GC.GetAllocatedBytesForCurrentThread() - start - rest * mergeFrames;
+        }
     }
 
     /// <summary>A cell's centre on the headless screen (the reference canvas, y down).</summary>

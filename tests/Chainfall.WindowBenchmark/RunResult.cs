@@ -11,5 +11,6 @@ internal sealed record RunResult(
     double DragFps,
     double DragCpuMsPerFrame,
     double DragBytesPerFrame,
+    double FirstMergeBytes,
     double MergeBytes,
     double PeakResidentMb);

@@ -54,8 +54,18 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
             Thread.Sleep(TimeSpan.FromSeconds(mergeSeconds));
             var merge1 = program.Read();
 
+            // A second merge, of two 64s elsewhere on the board: the first one also pays for what is made once.
+            var c = Drag.Cell(origin, 3);
+            var d = Drag.Cell(origin, 4);
+            drag.Press(c);
+            drag.Slide(c, d, 0.5);
+            var merge2Start = program.Read();
+            drag.Release();
+            Thread.Sleep(TimeSpan.FromSeconds(mergeSeconds));
+            var merge2 = program.Read();
+
             var restBytes = Sample.BytesPerFrame(rest0, rest1);
-            var mergeFrames = merge1.Frames - drag1.Frames;
+            double MergeBytes(Sample a, Sample b) => b.Allocated - a.Allocated - restBytes * (b.Frames - a.Frames);
             return new RunResult(
                 first,
                 Sample.CpuShare(rest0, rest1),
@@ -66,8 +76,9 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
                 Sample.FramesPerSecond(drag0, drag1),
                 Sample.CpuMsPerPresented(drag0, drag1),
                 Sample.BytesPerFrame(drag0, drag1),
-                // What the merge adds to the frames it spans.
-                merge1.Allocated - drag1.Allocated - restBytes * mergeFrames,
+                // What a merge adds to the frames it spans.
+                MergeBytes(drag1, merge1),
+                MergeBytes(merge2Start, merge2),
                 program.PeakResidentMb());
         }
         finally
