@@ -77,17 +77,20 @@ internal sealed class Renderer : IDisposable
     /// <summary>The next <see cref="Draw"/> redraws the whole picture, not only what changed.</summary>
     public void RedrawAll() => _dirtyAll = true;
 
-    /// <summary>Draws what changed in the list <see cref="Prepare"/> built, and shows the whole picture.</summary>
+    /// <summary>Draws what changed in the list <see cref="Prepare"/> built over the last picture, into the window's buffer.</summary>
     public void Draw(Runtime runtime)
     {
         var viewport = runtime.Viewport;
         var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
-        var kept = _retained.Begin(viewport.ScreenWidth, viewport.ScreenHeight);
-        var dirty = kept && !_dirtyAll ? _dirty.Intersect(window) : window;
+        var kept = !_dirtyAll && _retained.Restore(viewport.ScreenWidth, viewport.ScreenHeight);
+        var dirty = kept ? _dirty.Intersect(window) : window;
         _dirty = default;
         _dirtyAll = false;
-        if (!dirty.IsEmpty) DrawPart(runtime, dirty);
-        _retained.End();
+        if (!dirty.IsEmpty)
+        {
+            DrawPart(runtime, dirty);
+            _retained.Keep(viewport.ScreenWidth, viewport.ScreenHeight);
+        }
         _shapes.EndFrame();
         _sprites.EndFrame();
         _texts.EndFrame();

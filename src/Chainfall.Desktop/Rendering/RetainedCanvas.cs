@@ -1,49 +1,60 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Chainfall.Desktop.Rendering;
 
 /// <summary>
-/// The picture kept between frames in a texture of the window's size, so a frame redraws only the box
-/// that changed and then copies the whole picture to the window (the window's own buffers keep nothing
-/// once swapped). A copy one texel to one pixel, without blending, gives the pixels exactly.
+/// A copy of the window's picture kept between frames (the window's own buffers keep nothing once
+/// swapped), so a frame can start from the last picture and redraw only the box that changed. Drawing
+/// still happens in the window's buffer; only whole-buffer copies go to and from the kept one, so every
+/// pixel is what drawing the whole frame would give.
 /// </summary>
-internal sealed class RetainedCanvas : IDisposable
+internal sealed partial class RetainedCanvas : IDisposable
 {
-    private RenderTexture2D _target;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColourBuffer = 0x4000;
+    private RenderTexture2D _kept;
 
-    /// <summary>Starts drawing into the kept picture; false when it was (re)made and so holds nothing yet.</summary>
-    public bool Begin(int width, int height)
+    /// <summary>Puts the last kept picture back in the window's buffer; false when there is none of that size.</summary>
+    public bool Restore(int width, int height)
     {
-        var kept = _target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height;
-        if (!kept)
-        {
-            Release();
-            _target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-        }
-        Raylib.BeginTextureMode(_target);
-        return kept;
+        if (_kept.Id == 0 || _kept.Texture.Width != width || _kept.Texture.Height != height) return false;
+        Copy(_kept.Id, 0, width, height);
+        return true;
     }
 
-    /// <summary>Ends drawing and copies the picture onto the window.</summary>
-    public void End()
+    /// <summary>Keeps what the window's buffer now shows.</summary>
+    public void Keep(int width, int height)
     {
-        Raylib.EndTextureMode();
+        if (_kept.Id == 0 || _kept.Texture.Width != width || _kept.Texture.Height != height)
+        {
+            Release();
+            _kept = Raylib.LoadRenderTexture(width, height);
+        }
+        Copy(0, _kept.Id, width, height);
+    }
+
+    private static void Copy(uint from, uint to, int width, int height)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        var texture = _target.Texture;
-        // Render textures are stored bottom row first.
-        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        // Corner to corner, not offset and size.
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBuffer);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
 
     private void Release()
     {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _target = default;
+        if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
+        _kept = default;
     }
 
     public void Dispose() => Release();
+
+    // The binding's own declaration lacks the parameters the library takes.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 }
