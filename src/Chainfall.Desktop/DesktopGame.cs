@@ -108,15 +108,10 @@ internal static class DesktopGame
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
+                if (hooks.CheckRedraw && renderer.LastDrawWasPartial) RedrawCheck.Compare(runtime, renderer, log);
                 if (shoot)
                 {
                     var saved = Screenshot.Save(hooks.ScreenshotPath!);
-                    if (hooks.RedrawnScreenshotPath is { } redrawn)
-                    {
-                        renderer.RedrawAll();
-                        renderer.Draw(runtime);
-                        saved &= Screenshot.Save(redrawn);
-                    }
                     Raylib.EndDrawing();
                     if (!saved) log.Error($"screenshot could not be written to {hooks.ScreenshotPath}");
                     return saved ? 0 : 1;

@@ -3,7 +3,10 @@ using Chainfall.Engine.Prefs;
 
 namespace Chainfall.Desktop.Tests;
 
-/// <summary>A chain drawn with the real mouse in the real window, judged by what the game stored.</summary>
+/// <summary>
+/// A chain drawn with the real mouse in the real window, judged by what the game stored; every frame the
+/// window redraws only in part is checked against the same frame drawn whole.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public class PlayTests(VirtualDisplay display)
 {
@@ -28,6 +31,7 @@ public class PlayTests(VirtualDisplay display)
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = data.Path,
             ["CHAINFALL_WINDOW_SIZE"] = "540x960",
+            ["CHAINFALL_CHECK_REDRAW"] = "1",
         });
         var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
         Assert.True(SpinWait.SpinUntil(() => process.HasExited || Read(log).Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
@@ -62,6 +66,7 @@ public class PlayTests(VirtualDisplay display)
         Assert.Equal(0, Kill(process.Id, 15));
         var result = DesktopProgram.WaitForExit(process);
         Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.DoesNotContain("partly redrawn frame differs", Read(log), StringComparison.Ordinal);
 
         using var saved = new SqlitePreferenceStore(dbPath);
         Assert.Equal("4", saved.GetString("sumNode"));

@@ -44,37 +44,6 @@ public class WindowTests(VirtualDisplay display)
         Assert.True(File.Exists(Path.Combine(data.Path, "Chainfall", "prefs.db")));
     }
 
-    // While the start cover slides away and the board panel grows, most frames redraw only what changed.
-    [SkippableTheory]
-    [InlineData("540x960", 20)]
-    [InlineData("540x960", 45)]
-    [InlineData("1280x720", 45)]
-    public void A_frame_redrawn_only_where_it_changed_is_the_frame_drawn_whole(string size, int frame)
-    {
-        Skip.If(display.Display is null, display.Reason);
-        using var data = new TempFolder();
-        var shot = Path.Combine(data.Path, "part.png");
-        var whole = Path.Combine(data.Path, "whole.png");
-        var result = DesktopProgram.Run(new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = display.Display,
-            ["WAYLAND_DISPLAY"] = null,
-            ["XDG_DATA_HOME"] = data.Path,
-            ["CHAINFALL_SCREENSHOT"] = shot,
-            ["CHAINFALL_SCREENSHOT_REDRAWN"] = whole,
-            ["CHAINFALL_SCREENSHOT_FRAME"] = frame.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["CHAINFALL_WINDOW_SIZE"] = size,
-        });
-        Assert.True(result.ExitCode == 0, result.ToString());
-        var part = new Picture(shot);
-        var all = new Picture(whole);
-        var differing = 0;
-        for (var y = 0; y < part.Height; y++)
-            for (var x = 0; x < part.Width; x++)
-                if (part[x, y] != all[x, y]) differing++;
-        Assert.Equal(0, differing);
-    }
-
     [SkippableFact]
     public void A_landscape_window_letterboxes_the_canvas_between_dark_bars()
     {

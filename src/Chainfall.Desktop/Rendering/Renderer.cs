@@ -74,6 +74,9 @@ internal sealed class Renderer : IDisposable
         return true;
     }
 
+    /// <summary>The last <see cref="Draw"/> redrew only a part of the picture.</summary>
+    public bool LastDrawWasPartial { get; private set; }
+
     /// <summary>The next <see cref="Draw"/> redraws the whole picture, not only what changed.</summary>
     public void RedrawAll() => _dirtyAll = true;
 
@@ -82,14 +85,15 @@ internal sealed class Renderer : IDisposable
     {
         var viewport = runtime.Viewport;
         var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
-        var kept = !_dirtyAll && _retained.Restore(viewport.ScreenWidth, viewport.ScreenHeight);
+        var kept = !_dirtyAll && _retained.Restore(viewport.ScreenWidth, viewport.ScreenHeight, _dirty);
         var dirty = kept ? _dirty.Intersect(window) : window;
+        LastDrawWasPartial = kept && !dirty.IsEmpty && dirty != window;
         _dirty = default;
         _dirtyAll = false;
         if (!dirty.IsEmpty)
         {
             DrawPart(runtime, dirty);
-            _retained.Keep(viewport.ScreenWidth, viewport.ScreenHeight);
+            _retained.Keep(viewport.ScreenWidth, viewport.ScreenHeight, dirty);
         }
         _shapes.EndFrame();
         _sprites.EndFrame();

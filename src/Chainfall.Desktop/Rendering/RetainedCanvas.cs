@@ -16,32 +16,49 @@ internal sealed partial class RetainedCanvas : IDisposable
     private const int ColourBuffer = 0x4000;
     private RenderTexture2D _kept;
 
-    /// <summary>Puts the last kept picture back in the window's buffer; false when there is none of that size.</summary>
-    public bool Restore(int width, int height)
+    /// <summary>
+    /// Puts the last kept picture back in the window's buffer, except inside <paramref name="redrawn"/>
+    /// (about to be drawn anew); false when there is no kept picture of that size.
+    /// </summary>
+    public bool Restore(int width, int height, PixelRect redrawn)
     {
         if (_kept.Id == 0 || _kept.Texture.Width != width || _kept.Texture.Height != height) return false;
-        Copy(_kept.Id, 0, width, height);
+        var r = redrawn.Intersect(new PixelRect(0, 0, width, height));
+        if (r.IsEmpty)
+        {
+            Copy(_kept.Id, 0, height, new PixelRect(0, 0, width, height));
+            return true;
+        }
+        Copy(_kept.Id, 0, height, new PixelRect(0, 0, width, r.Y));
+        Copy(_kept.Id, 0, height, new PixelRect(0, r.Y + r.Height, width, height - r.Y - r.Height));
+        Copy(_kept.Id, 0, height, new PixelRect(0, r.Y, r.X, r.Height));
+        Copy(_kept.Id, 0, height, new PixelRect(r.X + r.Width, r.Y, width - r.X - r.Width, r.Height));
         return true;
     }
 
-    /// <summary>Keeps what the window's buffer now shows.</summary>
-    public void Keep(int width, int height)
+    /// <summary>Keeps what the window's buffer now shows inside <paramref name="drawn"/> (all of it when the kept picture is new).</summary>
+    public void Keep(int width, int height, PixelRect drawn)
     {
         if (_kept.Id == 0 || _kept.Texture.Width != width || _kept.Texture.Height != height)
         {
             Release();
             _kept = Raylib.LoadRenderTexture(width, height);
+            drawn = new PixelRect(0, 0, width, height);
         }
-        Copy(0, _kept.Id, width, height);
+        Copy(0, _kept.Id, height, drawn);
     }
 
-    private static void Copy(uint from, uint to, int width, int height)
+    /// <summary>Copies a box (screen pixels, y down) between two framebuffers of the window's height.</summary>
+    private static void Copy(uint from, uint to, int height, PixelRect box)
     {
+        if (box.IsEmpty) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, to);
-        // Corner to corner, not offset and size.
-        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBuffer);
+        // Corner to corner in GL's window coordinates (y up), not offset and size.
+        var y0 = height - box.Y - box.Height;
+        var y1 = height - box.Y;
+        BlitFramebuffer(box.X, y0, box.X + box.Width, y1, box.X, y0, box.X + box.Width, y1, ColourBuffer);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
