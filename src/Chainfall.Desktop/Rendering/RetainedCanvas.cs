@@ -42,7 +42,7 @@ internal sealed partial class RetainedCanvas : IDisposable
         if (_kept.Id == 0 || _kept.Texture.Width != width || _kept.Texture.Height != height)
         {
             Release();
-            _kept = Raylib.LoadRenderTexture(width, height);
+            _kept = Make(width, height);
             drawn = new PixelRect(0, 0, width, height);
         }
         Copy(0, _kept.Id, height, drawn);
@@ -61,6 +61,24 @@ internal sealed partial class RetainedCanvas : IDisposable
         BlitFramebuffer(box.X, y0, box.X + box.Width, y1, box.X, y0, box.X + box.Width, y1, ColourBuffer);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+    }
+
+    // Three channels, as the window's buffer has: the copies need no conversion.
+    private static unsafe RenderTexture2D Make(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     private void Release()
