@@ -26,15 +26,26 @@ public sealed class RedrawTests : IDisposable
         label.AddComponent<Engine.UI.Text>().Value = "128";
         var group = b.CreateRect("group", canvas, new Vector2(0, -300), new Vector2(300, 100));
         group.AddComponent<CanvasGroup>();
-        b.CreateRect("button", group, Vector2.Zero, new Vector2(300, 100)).AddComponent<Image>();
-        b.Create("line").AddComponent<LineRenderer>(l => l.PositionCount = 2);
+        var button = b.CreateRect("button", group, Vector2.Zero, new Vector2(300, 100));
+        button.AddComponent<Image>();
+        button.AddComponent<Button>();
+        // A button that is only its words: disabled, the words alone dim.
+        var link = b.CreateRect("link", canvas, new Vector2(0, -500), new Vector2(300, 100));
+        link.AddComponent<Engine.UI.Text>().Value = "Play";
+        link.AddComponent<Button>();
+        b.Create("line").AddComponent<LineRenderer>(l =>
+        {
+            l.PositionCount = 2;
+            l.OutlineWidth = 0.02f;
+        });
     });
 
     public static TheoryData<string> Changes => new()
     {
         "nothing", "tile moves", "tile grows", "tile turns", "tile recolours", "tile rounds its corners less", "tile hides",
         "label says the same in a new string", "label changes", "label turns bold", "group fades", "line moves a point",
-        "line widens", "tile goes above the label", "window resizes",
+        "line widens", "tile goes above the label", "window resizes", "pointer comes over the button", "button is disabled",
+        "text button is disabled",         "line outline widens", "line outline recolours", "label reads right to left", "label aligns left",
     };
 
     [SkippableTheory]
@@ -71,6 +82,13 @@ public sealed class RedrawTests : IDisposable
             case "line widens": line.EndWidth = 0.3f; break;
             case "tile goes above the label": tile.Transform.SetAsLastSibling(); break;
             case "window resizes": runtime.Viewport.Resize(720, 1280); break;
+            case "pointer comes over the button": host.Pointer.MoveTo(host.FindObject("button")!); break;
+            case "button is disabled": host.FindObject("button")!.GetComponent<Button>()!.Interactable = false; break;
+            case "text button is disabled": host.FindObject("link")!.GetComponent<Button>()!.Interactable = false; break;
+            case "line outline widens": line.OutlineWidth = 0.04f; break;
+            case "line outline recolours": line.OutlineColor = Color.FromHex("#FF0000"); break;
+            case "label reads right to left": text.RightToLeft = true; break;
+            case "label aligns left": text.Alignment = TextAlignment.Left; break;
         }
         host.Step();
         var expected = change is not ("nothing" or "label says the same in a new string");
