@@ -34,6 +34,8 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
                 ["DISPLAY"] = display,
                 ["XDG_DATA_HOME"] = data.FullName,
                 ["CHAINFALL_WINDOW_SIZE"] = "540x960",
+                // Straight to the board, past the splash and the menu: the figures are those of play.
+                ["CHAINFALL_SCENE"] = game ? GameScenes.GamePlay : "",
             });
             var first = program.WaitForFirstFrame(TimeSpan.FromSeconds(60));
             Thread.Sleep(TimeSpan.FromSeconds(settleSeconds));
