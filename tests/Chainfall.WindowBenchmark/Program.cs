@@ -2,7 +2,7 @@ using System.Globalization;
 using Chainfall.WindowBenchmark;
 
 // Frames against bare raylib windows of the same size and settings, under a virtual display of its own.
-// Usage: dotnet run -c Release --project tests/Chainfall.WindowBenchmark [-- --runs N --display NN]
+// Usage: dotnet run -c Release --project tests/Chainfall.WindowBenchmark [-- --runs N --display NN --built]
 var runs = Option("--runs") is { } r ? int.Parse(r, CultureInfo.InvariantCulture) : 3;
 var number = Option("--display") is { } d ? int.Parse(d.TrimStart(':'), CultureInfo.InvariantCulture) : (int?)null;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -10,14 +10,18 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 var root = RepositoryRoot();
 var configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).Parent!.Name;
 var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).Name;
-string Exe(string project, string name) => Path.Combine(root, project, "bin", configuration, framework, name);
+// Both published the same way, as shipped; --built measures the plain build outputs instead.
+var published = Path.Combine(AppContext.BaseDirectory, "published");
+string Exe(string project, string name) => args.Contains("--built")
+    ? Path.Combine(root, project, "bin", configuration, framework, name)
+    : Published.Build(root, project, name, configuration, published);
 var gamePath = Exe("src/Chainfall.Desktop", "Chainfall.Desktop");
 var baselinePath = Exe("tests/Chainfall.Baseline", "Chainfall.Baseline");
 
 var headless = HeadlessFigures.Measure();
 
 using var xvfb = Xvfb.Start(number);
-Console.WriteLine($"display {xvfb.Display}, {runs} runs, {configuration}");
+Console.WriteLine($"display {xvfb.Display}, {runs} runs, {configuration}, {(args.Contains("--built") ? "built" : "published ReadyToRun")}");
 var drag = new Drag(xvfb.Display);
 var session = new Session(xvfb.Display, drag, restSeconds: 4, dragSeconds: 3, mergeSeconds: 3);
 var clear = new List<RunResult>();
