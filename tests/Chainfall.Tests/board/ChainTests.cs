@@ -95,23 +95,32 @@ public class ChainTests
     }
 
     [Fact]
-    public void A_chain_beyond_the_window_has_no_preview_and_a_release_keeps_it()
+    public void A_chain_beyond_the_window_has_no_preview_and_a_release_lets_it_go_without_merging()
     {
         // 2, 2, 4, ... 16K, 16K along a snake through the top four rows: its relative sum passes 32768.
         string[] values = { "2", "2", "4", "8", "16", "32", "64", "128", "256", "512", "1024", "2048", "4096", "8192", "16K", "16K" };
         int[] path = { 0, 1, 2, 3, 4, 9, 8, 7, 6, 5, 10, 11, 12, 13, 14, 19 };
-        using var board = new Board(Board.Snapshot("64", path.Zip(values).Select(p => (p.First, p.Second)).ToArray()));
+        var snapshot = Board.Snapshot("64", path.Zip(values).Select(p => (p.First, p.Second)).ToArray());
+        using var board = new Board(snapshot);
         board.Drag(path);
         var lr = board.Controller;
         Assert.Equal(16, lr.nodes.Count);
         Assert.Equal("", lr.result);
         Assert.False(lr.resultNode.ActiveSelf);
         board.Release();
+        Assert.Empty(lr.nodes);
+        Assert.Empty(lr.lineRenderers);
+        Assert.False(lr.lineRendere.Enabled);
         board.Host.Advance(1);
-        Assert.Equal(16, lr.nodes.Count);
-        Assert.Equal(15, lr.lineRenderers.Count);
-        Assert.All(path, c => Assert.True(board.Tile(c).ActiveSelf));
+        Assert.Equal(snapshot, board.VisibleBoard());
         Assert.Equal("0", board.Host.Preferences.GetString("sumNode", "0"));
+
+        // The board is free again: the next chain merges.
+        board.Drag(0, 1);
+        Assert.Equal("4", lr.result);
+        board.Release();
+        board.Host.Advance(2);
+        Assert.Equal("4", board.Host.Preferences.GetString("sumNode", "0"));
     }
 
     [Fact]

@@ -54,6 +54,7 @@ public sealed class DoubleRewardTests
         scene.Host.Advance(1.1);
         Assert.True(scene.Shown("TwoXPopup"));
         scene.Tap("BtnNoDouble");
+        scene.Host.Advance(0.2); // the new tiles land
 
         scene.Chain(1, 2); // a second "2048", a new highest tile, but the offer was made and not re-armed
         scene.Host.Advance(2.1);

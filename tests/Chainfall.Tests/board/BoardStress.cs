@@ -1,0 +1,232 @@
+using System.Numerics;
+using Chainfall.Engine;
+using Chainfall.Engine.Hosting;
+using Chainfall.Engine.Prefs;
+using Chainfall.Engine.UI;
+
+namespace Chainfall.Tests.board;
+
+/// <summary>
+/// A fast, careless player: draws chains and lets go at any frame (inside locks, falls and popup
+/// animations), taps whatever button is on screen, and now and then waits. Whenever the board has stood
+/// still long enough to be at rest, it checks that the board is whole and that the stored board is the
+/// shown one. Buttons are found by looking at the scene, so buttons added later are pressed as well.
+/// </summary>
+internal sealed class BoardStress : IDisposable
+{
+    /// <summary>Nothing on the board changed for this long: no removal, fall or doubling is under way.</summary>
+    private const double RestAfter = 1.0;
+
+    /// <summary>Every save a change starts has been written by then.</summary>
+    private const double SavedAfter = 2.5;
+
+    private static readonly string[] StartLabels = { "2", "4", "8", "16", "32", "64", "128", "256", "512", "1024", "1024" };
+
+    private readonly Random _rng;
+    private readonly int _seed;
+    private readonly List<string> _failures = new();
+    private string _lastState = "";
+    private double _stillSince;
+    private bool _checkedThisRest;
+    private bool _checkedSaveThisRest;
+    private double _idleUntil;
+
+    public BoardStress(int seed)
+    {
+        _seed = seed;
+        _rng = new Random(seed);
+        var store = new MemoryPreferenceStore();
+        store.SetString("nodeNumbers", StartBoard());
+        store.SetString("maxNode", _rng.Next(2) == 0 ? "512" : "1024");
+        store.SetInt("userGem", 100_000);
+        Host = new HeadlessHost(GameScenes.All, new HeadlessOptions(Seed: seed, Preferences: store));
+        Host.LoadScene(GameScenes.GamePlay);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public IReadOnlyList<string> Failures => _failures;
+
+    /// <summary>Merges made, so a run can show it did more than wait.</summary>
+    public int Releases { get; private set; }
+
+    public void Run(double seconds)
+    {
+        var end = Host.Time + seconds;
+        while (Host.Time < end && _failures.Count == 0)
+        {
+            Act();
+            Host.Step();
+            Watch();
+            if (Host.Errors.Count > 0) Fail("errors logged: " + string.Join(" | ", Host.Errors));
+        }
+    }
+
+    // High tiles next to each other reach "2048" and the double-reward offer quickly; a few damaged entries
+    // go in as a player's damaged store would hold them.
+    private string StartBoard()
+    {
+        var cells = new string[GamePlayScene.Columns * GamePlayScene.Rows];
+        for (var i = 0; i < cells.Length; i++) cells[i] = StartLabels[_rng.Next(StartLabels.Length)];
+        string[] damaged = { "0", "", "banana", "-4", "3" };
+        for (var k = 0; k < 3; k++) cells[_rng.Next(cells.Length)] = damaged[_rng.Next(damaged.Length)];
+        return string.Join(",", cells);
+    }
+
+    private LineRenderr? Board => Host.ActiveSceneName == GameScenes.GamePlay ? Host.Find<LineRenderr>() : null;
+
+    private void Act()
+    {
+        if (Host.Time < _idleUntil) return;
+        var pointer = Host.Pointer;
+        if (pointer.IsHeld)
+        {
+            // Extend the chain, wander, or let go: a release may come in any frame.
+            var roll = _rng.NextDouble();
+            if (roll < 0.2) pointer.Up();
+            else if (roll < 0.85 && NextLink() is { } next) pointer.MoveTo(next);
+            else if (roll < 0.9) pointer.MoveTo(RandomScreenPoint());
+            else pointer.Up();
+            if (!pointer.IsHeld) Releases++;
+            return;
+        }
+        var choice = _rng.NextDouble();
+        if (choice < 0.02) _idleUntil = Host.Time + 1 + _rng.NextDouble() * 3;
+        else if (choice < 0.12 && RandomButton() is { } button) Tap(button);
+        else if (choice < 0.55 && RandomTile() is { } tile) pointer.Down(pointer.ScreenCentreOf(tile));
+        else if (choice < 0.57) pointer.Down(RandomScreenPoint());
+    }
+
+    /// <summary>A press and a release in the same frame: the quickest tap there is.</summary>
+    private void Tap(GameObject button)
+    {
+        Host.Pointer.Down(Host.Pointer.ScreenCentreOf(button));
+        if (_rng.Next(2) == 0) Host.Step();
+        Host.Pointer.Up();
+    }
+
+    private GameObject? RandomButton()
+    {
+        var buttons = Host.FindAll<Button>().Where(b => b.Interactable && b.GameObject.ActiveInHierarchy).ToList();
+        return buttons.Count == 0 ? null : buttons[_rng.Next(buttons.Count)].GameObject;
+    }
+
+    private GameObject? RandomTile()
+    {
+        var tiles = Board?.allNode.Where(t => t.ActiveInHierarchy).ToList();
+        return tiles is null || tiles.Count == 0 ? null : tiles[_rng.Next(tiles.Count)];
+    }
+
+    // A neighbour that the chaining rule would take most of the time, so chains grow and merge.
+    private GameObject? NextLink()
+    {
+        var board = Board;
+        if (board is null || board.nodes.Count == 0) return RandomTile();
+        var last = board.nodes[^1];
+        var tools = Tools.instance!;
+        var a = tools.getIndexOfElemetInNodeNumbers(last.Name);
+        var candidates = board.allNode.Where(t => t.ActiveInHierarchy && t != last
+            && board.CalculateDistanceBetween2Btn(t, last) < LineRenderr.NeighbourDistance).ToList();
+        if (candidates.Count == 0) return null;
+        var good = candidates.Where(t =>
+        {
+            var b = tools.getIndexOfElemetInNodeNumbers(t.Name);
+            return !board.nodes.Contains(t) && (b == a || (b == a + 1 && board.nodes.Count > 1));
+        }).ToList();
+        var pool = good.Count > 0 && _rng.NextDouble() < 0.9 ? good : candidates;
+        return pool[_rng.Next(pool.Count)];
+    }
+
+    private Vector2 RandomScreenPoint() => new(_rng.Next(1080), _rng.Next(1920));
+
+    private void Watch()
+    {
+        var board = Board;
+        if (board is null)
+        {
+            _lastState = "";
+            return;
+        }
+        var state = State(board);
+        if (state != _lastState)
+        {
+            _lastState = state;
+            _stillSince = Host.Time;
+            _checkedThisRest = false;
+            _checkedSaveThisRest = false;
+            return;
+        }
+        var still = Host.Time - _stillSince;
+        if (still >= RestAfter && !_checkedThisRest)
+        {
+            _checkedThisRest = true;
+            CheckWhole(board);
+        }
+        if (still >= SavedAfter && !_checkedSaveThisRest && _failures.Count == 0)
+        {
+            _checkedSaveThisRest = true;
+            var shown = ShownBoard(board);
+            var saved = Host.Preferences.GetString("nodeNumbers");
+            if (saved != shown) Fail($"the stored board differs from the shown one\n stored {saved}\n shown  {shown}");
+        }
+    }
+
+    // Everything a player could see change on the board.
+    private static string State(LineRenderr board) => string.Join(";", board.allNode.Select(t =>
+    {
+        var p = t.Transform.LocalPosition;
+        return $"{t.Name}@{p.X:0.#},{p.Y:0.#}{(t.ActiveInHierarchy ? "" : "h")}{(t.GetComponent<Image>()!.Enabled ? "" : "i")}";
+    }));
+
+    private void CheckWhole(LineRenderr board)
+    {
+        var cells = new List<GameObject>?[GamePlayScene.Columns * GamePlayScene.Rows];
+        foreach (var tile in board.allNode)
+        {
+            if (!tile.ActiveInHierarchy) continue;
+            var index = CellOf(tile.Transform.LocalPosition);
+            if (index < 0)
+            {
+                Fail($"tile '{tile.Name}' rests off every cell centre at {tile.Transform.LocalPosition}");
+                return;
+            }
+            (cells[index] ??= new List<GameObject>()).Add(tile);
+        }
+        var ladder = board.config.refrenceNodeNumbers;
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var here = cells[i];
+            if (here is null) Fail($"cell {i} is empty");
+            else if (here.Count > 1) Fail($"cell {i} holds {string.Join(" and ", here.Select(t => "'" + t.Name + "'"))}");
+            else if (!here[0].GetComponent<Image>()!.Enabled) Fail($"the tile on cell {i} is not drawn");
+            else if (!ladder.Contains(here[0].Name)) Fail($"cell {i} shows '{here[0].Name}', which is not a label");
+        }
+    }
+
+    private static string ShownBoard(LineRenderr board)
+    {
+        var labels = new string[GamePlayScene.Columns * GamePlayScene.Rows];
+        foreach (var tile in board.allNode)
+            if (tile.ActiveInHierarchy && CellOf(tile.Transform.LocalPosition) is var i and >= 0) labels[i] = tile.Name;
+        return string.Join(",", labels);
+    }
+
+    private static int CellOf(Vector3 p)
+    {
+        for (var i = 0; i < GamePlayScene.Columns * GamePlayScene.Rows; i++)
+        {
+            var c = GamePlayScene.CellPosition(i);
+            if (Math.Abs(p.X - c.X) < 0.5f && Math.Abs(p.Y - c.Y) < 0.5f) return i;
+        }
+        return -1;
+    }
+
+    private void Fail(string what)
+    {
+        if (_failures.Count > 0) return;
+        _failures.Add($"seed {_seed}, t = {Host.Time:0.000} s, after {Releases} releases: {what}\n recent log:\n  "
+            + string.Join("\n  ", Host.Log.TakeLast(12)));
+    }
+
+    public void Dispose() => Host.Dispose();
+}
