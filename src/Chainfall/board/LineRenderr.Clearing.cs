@@ -9,11 +9,9 @@ public sealed partial class LineRenderr
 {
     public IEnumerator DeleteMinUp()
     {
-        // No chain may start while the removal is due: a merge under way would overlap it.
-        HoldBoard();
         yield return new WaitForSeconds(0.7f);
-        while (!BoardSettled || nodes.Count > 0) yield return null;
-        ReleaseBoard();
+        // A merge under way, or one about to be released, would overlap the removal and its refill.
+        while (!ReadyForChange) yield return null;
         var tools = Tools.instance!;
         var k = tools.getIndexOfElemetInNodeNumbers(SaveData.instance!.GetMinUp());
         var n = 0;

@@ -42,10 +42,9 @@ public sealed partial class UiManager
         var price = config.getGemFor2X;
         Hide2XMenu();
         if (balance < price) yield break;
-        // The board takes no chain until the doubled tile is back: one merged below it meanwhile would leave it standing on a taken cell.
-        lineRenderr.HoldBoard();
         yield return new WaitForSeconds(0.5f);
-        while (!lineRenderr.BoardSettled) yield return null;
+        // While the tile is hidden the board takes no chain; one drawn before would merge below it and leave it on a taken cell.
+        while (!lineRenderr.ReadyForChange) yield return null;
 
         Log.Debug("create paricle");
         var tile = lineRenderr.LastNodeSum!;
@@ -78,7 +77,6 @@ public sealed partial class UiManager
         lineRenderr.HideAllNodeCorwApartMaxNode();
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
         lockScreen.SetActive(false);
-        lineRenderr.ReleaseBoard();
         yield return new WaitForSeconds(1);
 
         Destroy(particle);

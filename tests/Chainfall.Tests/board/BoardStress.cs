@@ -20,10 +20,14 @@ internal sealed class BoardStress : IDisposable
     /// <summary>Every save a change starts has been written by then.</summary>
     private const double SavedAfter = 2.5;
 
-    private static readonly string[] StartLabels = { "2", "4", "8", "16", "32", "64", "128", "256", "512", "1024", "1024" };
+    /// <summary>Each episode starts the scene again on a fresh board, so range growth and the offer come back.</summary>
+    private const double EpisodeSeconds = 8;
+
+    private static readonly string[] LowLabels = { "2", "4", "8", "16", "32", "64" };
 
     private readonly Random _rng;
     private readonly int _seed;
+    private readonly MemoryPreferenceStore _store = new();
     private readonly List<string> _failures = new();
     private string _lastState = "";
     private double _stillSince;
@@ -35,19 +39,14 @@ internal sealed class BoardStress : IDisposable
     {
         _seed = seed;
         _rng = new Random(seed);
-        var store = new MemoryPreferenceStore();
-        store.SetString("nodeNumbers", StartBoard());
-        store.SetString("maxNode", _rng.Next(2) == 0 ? "512" : "1024");
-        store.SetInt("userGem", 100_000);
-        Host = new HeadlessHost(GameScenes.All, new HeadlessOptions(Seed: seed, Preferences: store));
-        Host.LoadScene(GameScenes.GamePlay);
+        Host = new HeadlessHost(GameScenes.All, new HeadlessOptions(Seed: seed, Preferences: _store));
     }
 
     public HeadlessHost Host { get; }
 
     public IReadOnlyList<string> Failures => _failures;
 
-    /// <summary>Merges made, so a run can show it did more than wait.</summary>
+    /// <summary>Chains let go, so a run can show it did more than wait.</summary>
     public int Releases { get; private set; }
 
     public void Run(double seconds)
@@ -55,22 +54,42 @@ internal sealed class BoardStress : IDisposable
         var end = Host.Time + seconds;
         while (Host.Time < end && _failures.Count == 0)
         {
-            Act();
-            Host.Step();
-            Watch();
-            if (Host.Errors.Count > 0) Fail("errors logged: " + string.Join(" | ", Host.Errors));
+            StartEpisode();
+            var episodeEnd = Math.Min(end, Host.Time + EpisodeSeconds);
+            while (Host.Time < episodeEnd && _failures.Count == 0)
+            {
+                Act();
+                Host.Step();
+                Watch();
+                if (Host.Errors.Count > 0) Fail("errors logged: " + string.Join(" | ", Host.Errors));
+            }
         }
     }
 
-    // High tiles next to each other reach "2048" and the double-reward offer quickly; a few damaged entries
-    // go in as a player's damaged store would hold them.
-    private string StartBoard()
+    // One "1024" and pairs of "512" side by side: a merged pair makes the second "1024" and brings the
+    // offer, whose doubling (or a merged pair of "1024") makes "2048", the gem award and the range growth
+    // with its removal. A few damaged entries go in as a damaged store would hold them.
+    private void StartEpisode()
     {
+        Host.Pointer.Up();
         var cells = new string[GamePlayScene.Columns * GamePlayScene.Rows];
-        for (var i = 0; i < cells.Length; i++) cells[i] = StartLabels[_rng.Next(StartLabels.Length)];
-        string[] damaged = { "0", "", "banana", "-4", "3" };
-        for (var k = 0; k < 3; k++) cells[_rng.Next(cells.Length)] = damaged[_rng.Next(damaged.Length)];
-        return string.Join(",", cells);
+        for (var i = 0; i < cells.Length; i++) cells[i] = LowLabels[_rng.Next(LowLabels.Length)];
+        for (var pair = 0; pair < 3; pair++)
+        {
+            var at = _rng.Next(cells.Length - 1);
+            if (at % GamePlayScene.Columns == GamePlayScene.Columns - 1) at--;
+            cells[at] = cells[at + 1] = "512";
+        }
+        cells[_rng.Next(cells.Length)] = "1024";
+        foreach (var damaged in new[] { "0", "", "banana", "-4", "3" }) cells[_rng.Next(cells.Length)] = damaged;
+        _store.SetString("nodeNumbers", string.Join(",", cells));
+        _store.SetString("maxNode", "1024");
+        _store.SetString("LasMaxNode", "512");
+        _store.SetString("minUp", "2");
+        _store.SetString("maxUp", "64");
+        _store.SetInt("userGem", 100_000);
+        Host.LoadScene(GameScenes.GamePlay);
+        _lastState = "";
     }
 
     private LineRenderr? Board => Host.ActiveSceneName == GameScenes.GamePlay ? Host.Find<LineRenderr>() : null;
@@ -91,8 +110,8 @@ internal sealed class BoardStress : IDisposable
             return;
         }
         var choice = _rng.NextDouble();
-        if (choice < 0.02) _idleUntil = Host.Time + 1 + _rng.NextDouble() * 3;
-        else if (choice < 0.12 && RandomButton() is { } button) Tap(button);
+        if (choice < 0.003) _idleUntil = Host.Time + 1 + _rng.NextDouble() * 3;
+        else if (choice < 0.06 && RandomButton() is { } button) Tap(button);
         else if (choice < 0.55 && RandomTile() is { } tile) pointer.Down(pointer.ScreenCentreOf(tile));
         else if (choice < 0.57) pointer.Down(RandomScreenPoint());
     }
@@ -107,14 +126,26 @@ internal sealed class BoardStress : IDisposable
 
     private GameObject? RandomButton()
     {
-        var buttons = Host.FindAll<Button>().Where(b => b.Interactable && b.GameObject.ActiveInHierarchy).ToList();
+        // Only buttons a finger can reach: nothing drawn over them takes the touch.
+        var buttons = Host.FindAll<Button>().Where(b => b.Interactable && b.GameObject.ActiveInHierarchy && Reachable(b.GameObject)).ToList();
         return buttons.Count == 0 ? null : buttons[_rng.Next(buttons.Count)].GameObject;
     }
 
+    private bool Reachable(GameObject target)
+    {
+        for (var o = Host.Runtime.EventSystem.Raycast(Host.Pointer.ScreenCentreOf(target)); o is not null; o = o.Parent)
+            if (o == target) return true;
+        return false;
+    }
+
+    // Often the highest tiles, whose merges bring the offer, the awards and the range growth.
     private GameObject? RandomTile()
     {
         var tiles = Board?.allNode.Where(t => t.ActiveInHierarchy).ToList();
-        return tiles is null || tiles.Count == 0 ? null : tiles[_rng.Next(tiles.Count)];
+        if (tiles is null || tiles.Count == 0) return null;
+        var high = tiles.Where(t => t.Name is "512" or "1024").ToList();
+        var pool = high.Count > 0 && _rng.NextDouble() < 0.6 ? high : tiles;
+        return pool[_rng.Next(pool.Count)];
     }
 
     // A neighbour that the chaining rule would take most of the time, so chains grow and merge.
