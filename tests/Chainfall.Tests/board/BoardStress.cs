@@ -34,6 +34,9 @@ internal sealed class BoardStress : IDisposable
     private bool _checkedThisRest;
     private bool _checkedSaveThisRest;
     private double _idleUntil;
+    private double _letGo;
+    private bool _pressNext;
+    private double _extend;
 
     public BoardStress(int seed)
     {
@@ -100,20 +103,39 @@ internal sealed class BoardStress : IDisposable
         var pointer = Host.Pointer;
         if (pointer.IsHeld)
         {
-            // Extend the chain, wander, or let go: a release may come in any frame.
+            // Extend the chain, wander, or let go: a release may come in any frame. A slow chain is held
+            // across whole locks, falls and popups before it is let go.
             var roll = _rng.NextDouble();
-            if (roll < 0.2) pointer.Up();
-            else if (roll < 0.85 && NextLink() is { } next) pointer.MoveTo(next);
-            else if (roll < 0.9) pointer.MoveTo(RandomScreenPoint());
-            else pointer.Up();
+            if (roll < _letGo) pointer.Up();
+            else if (roll < _letGo + _extend && NextLink() is { } next) pointer.MoveTo(next);
+            else if (roll < _letGo + _extend + 0.01) pointer.MoveTo(RandomScreenPoint());
             if (!pointer.IsHeld) Releases++;
+            return;
+        }
+        if (_pressNext)
+        {
+            _pressNext = false;
+            if (RandomTile() is { } first) Press(first);
             return;
         }
         var choice = _rng.NextDouble();
         if (choice < 0.003) _idleUntil = Host.Time + 1 + _rng.NextDouble() * 3;
-        else if (choice < 0.06 && RandomButton() is { } button) Tap(button);
-        else if (choice < 0.55 && RandomTile() is { } tile) pointer.Down(pointer.ScreenCentreOf(tile));
+        else if (choice < 0.06 && RandomButton() is { } button)
+        {
+            Tap(button);
+            // Straight back to the board in the next frame, as a player does after closing a popup.
+            _pressNext = _rng.NextDouble() < 0.7;
+        }
+        else if (choice < 0.55 && RandomTile() is { } tile) Press(tile);
         else if (choice < 0.57) pointer.Down(RandomScreenPoint());
+    }
+
+    private void Press(GameObject tile)
+    {
+        Host.Pointer.Down(Host.Pointer.ScreenCentreOf(tile));
+        var slow = _rng.NextDouble() < 0.3;
+        _letGo = slow ? 0.02 : 0.25;
+        _extend = slow ? 0.1 : 0.65;
     }
 
     /// <summary>A press and a release in the same frame: the quickest tap there is.</summary>
@@ -191,12 +213,12 @@ internal sealed class BoardStress : IDisposable
         if (still >= RestAfter && !_checkedThisRest)
         {
             _checkedThisRest = true;
-            CheckWhole(board);
+            if (WholeBoard.Problem(board) is { } problem) Fail(problem);
         }
         if (still >= SavedAfter && !_checkedSaveThisRest && _failures.Count == 0)
         {
             _checkedSaveThisRest = true;
-            var shown = ShownBoard(board);
+            var shown = WholeBoard.Shown(board);
             var saved = Host.Preferences.GetString("nodeNumbers");
             if (saved != shown) Fail($"the stored board differs from the shown one\n stored {saved}\n shown  {shown}");
         }
@@ -208,49 +230,6 @@ internal sealed class BoardStress : IDisposable
         var p = t.Transform.LocalPosition;
         return $"{t.Name}@{p.X:0.#},{p.Y:0.#}{(t.ActiveInHierarchy ? "" : "h")}{(t.GetComponent<Image>()!.Enabled ? "" : "i")}";
     }));
-
-    private void CheckWhole(LineRenderr board)
-    {
-        var cells = new List<GameObject>?[GamePlayScene.Columns * GamePlayScene.Rows];
-        foreach (var tile in board.allNode)
-        {
-            if (!tile.ActiveInHierarchy) continue;
-            var index = CellOf(tile.Transform.LocalPosition);
-            if (index < 0)
-            {
-                Fail($"tile '{tile.Name}' rests off every cell centre at {tile.Transform.LocalPosition}");
-                return;
-            }
-            (cells[index] ??= new List<GameObject>()).Add(tile);
-        }
-        var ladder = board.config.refrenceNodeNumbers;
-        for (var i = 0; i < cells.Length; i++)
-        {
-            var here = cells[i];
-            if (here is null) Fail($"cell {i} is empty");
-            else if (here.Count > 1) Fail($"cell {i} holds {string.Join(" and ", here.Select(t => "'" + t.Name + "'"))}");
-            else if (!here[0].GetComponent<Image>()!.Enabled) Fail($"the tile on cell {i} is not drawn");
-            else if (!ladder.Contains(here[0].Name)) Fail($"cell {i} shows '{here[0].Name}', which is not a label");
-        }
-    }
-
-    private static string ShownBoard(LineRenderr board)
-    {
-        var labels = new string[GamePlayScene.Columns * GamePlayScene.Rows];
-        foreach (var tile in board.allNode)
-            if (tile.ActiveInHierarchy && CellOf(tile.Transform.LocalPosition) is var i and >= 0) labels[i] = tile.Name;
-        return string.Join(",", labels);
-    }
-
-    private static int CellOf(Vector3 p)
-    {
-        for (var i = 0; i < GamePlayScene.Columns * GamePlayScene.Rows; i++)
-        {
-            var c = GamePlayScene.CellPosition(i);
-            if (Math.Abs(p.X - c.X) < 0.5f && Math.Abs(p.Y - c.Y) < 0.5f) return i;
-        }
-        return -1;
-    }
 
     private void Fail(string what)
     {
