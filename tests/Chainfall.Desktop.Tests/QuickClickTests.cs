@@ -31,16 +31,20 @@ public class QuickClickTests(VirtualDisplay display)
 
         var input = new X11Input(display.Display!);
         var origin = input.WindowOrigin();
-        void ClickAt(Vector2 canvasScreen)
+        void ClickAt(Vector2 canvasScreen, int times)
         {
-            // The window shows the 1080 x 1920 screen of the headless host at half size.
+            // The window shows the 1080 x 1920 screen of the headless host at half size. (A move onto the
+            // spot the pointer already is on would make xdotool wait for a motion that never comes.)
             input.MoveTo(origin.X + (int)MathF.Round(canvasScreen.X / 2), origin.Y + (int)MathF.Round(canvasScreen.Y / 2));
-            input.Click();
-            Thread.Sleep(400);
+            for (var i = 0; i < times; i++)
+            {
+                input.Click();
+                Thread.Sleep(400);
+            }
         }
-        ClickAt(pause);
+        ClickAt(pause, 1);
         // Three taps on the sound switch: off, on, off. One lost or counted twice leaves it on.
-        for (var i = 0; i < 3; i++) ClickAt(sound);
+        ClickAt(sound, 3);
         Thread.Sleep(500);
 
         Assert.Equal(0, Kill(process.Id, 15));
