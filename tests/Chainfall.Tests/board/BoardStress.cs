@@ -34,6 +34,7 @@ internal sealed class BoardStress : IDisposable
     private bool _checkedThisRest;
     private bool _checkedSaveThisRest;
     private double _idleUntil;
+    private int _episode;
     private double _letGo;
     private bool _pressNext;
     private double _extend;
@@ -77,13 +78,15 @@ internal sealed class BoardStress : IDisposable
         Host.Pointer.Up();
         var cells = new string[GamePlayScene.Columns * GamePlayScene.Rows];
         for (var i = 0; i < cells.Length; i++) cells[i] = LowLabels[_rng.Next(LowLabels.Length)];
+        // Every other episode goes for the range growth at once: pairs of "1024" and no offer (three of them).
+        var pairLabel = _episode++ % 2 == 0 ? "512" : "1024";
         for (var pair = 0; pair < 3; pair++)
         {
             var at = _rng.Next(cells.Length - 1);
             if (at % GamePlayScene.Columns == GamePlayScene.Columns - 1) at--;
-            cells[at] = cells[at + 1] = "512";
+            cells[at] = cells[at + 1] = pairLabel;
         }
-        cells[_rng.Next(cells.Length)] = "1024";
+        if (pairLabel == "512") cells[_rng.Next(cells.Length)] = "1024";
         foreach (var damaged in new[] { "0", "", "banana", "-4", "3" }) cells[_rng.Next(cells.Length)] = damaged;
         _store.SetString("nodeNumbers", string.Join(",", cells));
         _store.SetString("maxNode", "1024");
@@ -106,9 +109,11 @@ internal sealed class BoardStress : IDisposable
             // Extend the chain, wander, or let go: a release may come in any frame. A slow chain is held
             // across whole locks, falls and popups before it is let go.
             var roll = _rng.NextDouble();
-            if (roll < _letGo) pointer.Up();
-            else if (roll < _letGo + _extend && NextLink() is { } next) pointer.MoveTo(next);
-            else if (roll < _letGo + _extend + 0.01) pointer.MoveTo(RandomScreenPoint());
+            // A touch the board did not take is lifted and tried again.
+            var letGo = Board is { nodes.Count: 0 } ? 0.3 : _letGo;
+            if (roll < letGo) pointer.Up();
+            else if (roll < letGo + _extend && NextLink() is { } next) pointer.MoveTo(next);
+            else if (roll < letGo + _extend + 0.01) pointer.MoveTo(RandomScreenPoint());
             if (!pointer.IsHeld) Releases++;
             return;
         }
@@ -126,7 +131,12 @@ internal sealed class BoardStress : IDisposable
             // Straight back to the board in the next frame, as a player does after closing a popup.
             _pressNext = _rng.NextDouble() < 0.7;
         }
-        else if (choice < 0.55 && RandomTile() is { } tile) Press(tile);
+        else if (choice < 0.55 && RandomTile() is { } tile)
+        {
+            // Something covers the board: a player answers it rather than pressing on it.
+            if (!Reachable(tile) && _rng.NextDouble() < 0.5 && RandomButton() is { } answer) Tap(answer);
+            else Press(tile);
+        }
         else if (choice < 0.57) pointer.Down(RandomScreenPoint());
     }
 
@@ -134,8 +144,8 @@ internal sealed class BoardStress : IDisposable
     {
         Host.Pointer.Down(Host.Pointer.ScreenCentreOf(tile));
         var slow = _rng.NextDouble() < 0.3;
-        _letGo = slow ? 0.02 : 0.25;
-        _extend = slow ? 0.1 : 0.65;
+        _letGo = slow ? 0.02 : 0.15;
+        _extend = slow ? 0.1 : 0.75;
     }
 
     /// <summary>A press and a release in the same frame: the quickest tap there is.</summary>
@@ -166,7 +176,15 @@ internal sealed class BoardStress : IDisposable
         var tiles = Board?.allNode.Where(t => t.ActiveInHierarchy).ToList();
         if (tiles is null || tiles.Count == 0) return null;
         var high = tiles.Where(t => t.Name is "512" or "1024").ToList();
-        var pool = high.Count > 0 && _rng.NextDouble() < 0.6 ? high : tiles;
+        // Players go on next to where they just merged: below the last merged tile, in its column.
+        var merged = Board!.LastNodeSum;
+        var below = merged is null ? new List<GameObject>() : tiles.Where(t =>
+            MathF.Abs(t.Transform.Position.X - merged.Transform.Position.X) < 0.1f && t.Transform.Position.Y < merged.Transform.Position.Y).ToList();
+        var roll = _rng.NextDouble();
+        var pool = roll < 0.45 && high.Count > 0 ? high : roll < 0.7 && below.Count > 0 ? below : tiles;
+        // Mostly a tile that has an equal neighbour, so the chain can start.
+        var startable = pool.Where(t => tiles.Any(n => n != t && n.Name == t.Name && Board.CalculateDistanceBetween2Btn(n, t) < LineRenderr.NeighbourDistance)).ToList();
+        if (startable.Count > 0 && _rng.NextDouble() < 0.8) pool = startable;
         return pool[_rng.Next(pool.Count)];
     }
 

@@ -61,6 +61,25 @@ public class ChainTests
     }
 
     [Fact]
+    public void Each_join_and_each_step_back_plays_the_next_chain_cue_and_the_lines_take_the_tiles_colours()
+    {
+        using var board = new Board(Board.Snapshot("64", (0, "2"), (1, "2"), (2, "4")));
+        var sounds = board.Host.SoundsPlayed;
+        var before = sounds.Count;
+        board.Drag(0, 1, 2);
+        var lr = board.Controller;
+        var segment = lr.lineRenderers[^1];
+        Assert.Equal((Board.Background(board.Tile(1)), Board.Background(board.Tile(1))), (segment.StartColor, segment.EndColor));
+        Assert.Equal((Board.Background(board.Tile(2)), Board.Background(board.Tile(2))), (lr.lineRendere.StartColor, lr.lineRendere.EndColor));
+        Assert.Equal(Board.Pos(board.Tile(2)), new System.Numerics.Vector2(lr.lineRendere.GetPosition(0).X, lr.lineRendere.GetPosition(0).Y));
+
+        board.Host.Pointer.MoveTo(board.Tile(1));
+        board.Host.Step();
+        Assert.Equal(new[] { "chain-0", "chain-1", "chain-2", "chain-3" }, sounds.Skip(before));
+        Assert.Equal(Board.Background(board.Tile(1)), lr.lineRendere.StartColor);
+    }
+
+    [Fact]
     public void A_tile_already_in_the_chain_is_ignored()
     {
         using var board = new Board(Board.Snapshot("64", (0, "2"), (1, "2"), (6, "2")));
