@@ -67,7 +67,7 @@ public class TimingTests
         Assert.False(newTile.GetComponent<MoveDownBtns>()!.newNode);
     }
 
-    // Cell 1 becomes the second "1024" and is doubled; the chain takes the two tiles below it.
+    // Cell 1 becomes the second "1024" and is doubled; the chain tries the two tiles below it.
     [Theory]
     [InlineData(0.6)] // the doubled tile is hidden from 0.5 s to 1.2 s after the accept
     [InlineData(1.0)]
@@ -85,19 +85,20 @@ public class TimingTests
         scene.Tap("BtnDouble");
         var accepted = scene.Host.Time;
 
-        // Touched 0.3 s after the accept, held, and let go at the given moment.
+        // Touched 0.3 s after the accept, held, and let go at the given moment: the board takes no
+        // chain until the doubled tile is back.
         scene.Host.Advance(0.3);
         scene.Host.Pointer.Down(scene.TileAt(6));
         scene.Host.Step();
         scene.Host.Pointer.MoveTo(scene.TileAt(11));
         scene.Host.Step();
-        Assert.Equal(2, scene.Board.nodes.Count);
+        Assert.Empty(scene.Board.nodes);
         while (scene.Host.Time < accepted + after) scene.Host.Step();
         scene.Host.Pointer.Up();
         scene.Host.Step();
 
         AssertWholeAndStoredAfterRest(scene);
-        Assert.Contains(scene.Board.allNode, t => t.Name == "2048");
+        Assert.Equal("2048", scene.TileAt(1).Name);
     }
 
     // The new bottom removes the "2" on cell 20; the chain takes cells 25 and 30 below it, so the tile
