@@ -6,6 +6,16 @@ namespace Chainfall;
 // When the board may take a new chain, and what it shows when it is at rest.
 public sealed partial class LineRenderr
 {
+    private int _holds;
+
+    /// <summary>Keeps the board from taking a new chain while the doubling runs; every hold is released once.</summary>
+    public void HoldBoard() => _holds++;
+
+    public void ReleaseBoard()
+    {
+        if (_holds > 0) _holds--;
+    }
+
     /// <summary>
     /// Every tile is shown, drawn and standing still on a cell, and no removed tile waits for the refill:
     /// a removal started now can count every tile above it.
@@ -25,8 +35,8 @@ public sealed partial class LineRenderr
         }
     }
 
-    /// <summary>A chain may start or grow: the touch lock is open and the board is settled.</summary>
-    public bool CanTakeChain => canTuch && BoardSettled;
+    /// <summary>A chain may start or grow: the touch lock is open, nothing holds the board and it is settled.</summary>
+    public bool CanTakeChain => canTuch && _holds == 0 && BoardSettled;
 
     /// <summary>Settled and no chain drawn: a change made to the board now cannot overlap a merge.</summary>
     public bool ReadyForChange => BoardSettled && nodes.Count == 0;
