@@ -90,7 +90,7 @@ internal static class DesktopGame
 
     private static int Loop(Runtime runtime, GameWindow window, Renderer renderer, TestHooks hooks, Log log, StrongBox<bool> stop)
     {
-        var input = new InputReader();
+        using var input = new InputReader();
         var frame = 0;
         var hand = false;
         var scene = "";
