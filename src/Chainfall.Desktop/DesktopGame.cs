@@ -107,7 +107,7 @@ internal static class DesktopGame
 
     private static int Loop(Runtime runtime, GameWindow window, Renderer renderer, TestHooks hooks, Log log, StrongBox<bool> stop)
     {
-        var input = new InputReader();
+        using var input = new InputReader();
         var stats = FrameStats.Start(hooks.Stats);
         var pacer = new FramePacer(window.RefreshRate);
         var frame = 0;

@@ -13,10 +13,6 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
     /// <summary>The merge's board, refill and save have all ended by then (about two seconds), with a second to spare.</summary>
     private static readonly TimeSpan AtRestForASecond = TimeSpan.FromSeconds(3);
 
-    // The snapshot started with a merge is still written while its tiles move, and can hold a used tile beside
-    // the result; the test of those moments is back on once that snapshot waits for the board to come to rest.
-    private const string PendingAtRestSnapshot = "the merge's board snapshot is written before the board is at rest (fix pending on the board branch)";
-
     public enum Found
     {
         Before,
@@ -26,6 +22,9 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
 
     [SkippableTheory]
     [InlineData(0.3, null)]
+    // The tiles still move: a snapshot written now could hold a used tile beside the result.
+    [InlineData(0.8, null)]
+    [InlineData(1.4, null)]
     // Long at rest by then: the merge must have reached the file.
     [InlineData(3.5, Found.After)]
     public void Killed_during_a_merge_the_next_start_finds_the_board_before_or_after_it(double killAfter, Found? expected)
@@ -38,12 +37,6 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
         Assert.True(found != Found.Mix, $"killed {killAfter} s after the release, the store holds a mix: {detail}");
         if (expected is not null) Assert.True(expected == found, $"killed {killAfter} s after the release: {detail}");
     }
-
-    [Theory(Skip = PendingAtRestSnapshot)]
-    [InlineData(0.8)]
-    [InlineData(1.4)]
-    public void Killed_while_the_tiles_still_move_the_next_start_finds_no_mix(double killAfter) =>
-        Killed_during_a_merge_the_next_start_finds_the_board_before_or_after_it(killAfter, null);
 
     /// <summary>
     /// A long run for measuring, off unless CHAINFALL_CRASH_RUNS=N is set: N kills at random moments from the

@@ -28,6 +28,9 @@ internal sealed class X11Input(string display)
 
     public void Up() => Run("mouseup", "1");
 
+    /// <summary>Press and release at once, as a touchpad tap or a quick finger does.</summary>
+    public void Click() => Run("click", "1");
+
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     private string Run(params string[] args)

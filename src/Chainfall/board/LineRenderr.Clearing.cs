@@ -10,6 +10,8 @@ public sealed partial class LineRenderr
     public IEnumerator DeleteMinUp()
     {
         yield return new WaitForSeconds(0.7f);
+        // A merge under way, or one about to be released, would overlap the removal and its refill.
+        while (!ReadyForChange) yield return null;
         var tools = Tools.instance!;
         var k = tools.getIndexOfElemetInNodeNumbers(SaveData.instance!.GetMinUp());
         var n = 0;

@@ -11,7 +11,12 @@ public sealed partial class LineRenderr
 {
     public void UserClickUP()
     {
-        if (string.IsNullOrEmpty(result)) return;
+        if (string.IsNullOrEmpty(result))
+        {
+            // Nothing to merge into (a chain past the ladder): let it go, or it would stay drawn and block every later chain.
+            if (nodes.Count > 0) ClearChain();
+            return;
+        }
         if (nodes.Count >= 2)
         {
             SaveData.instance!.SetSumNode(result);

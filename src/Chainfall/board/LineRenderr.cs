@@ -73,7 +73,8 @@ public sealed partial class LineRenderr : Component
 
     public void onClickBtn(GameObject btn)
     {
-        if (!canTuch) return;
+        // Not before every tile of the last removal has landed: a removal now would miss the tiles still on their way.
+        if (!CanTakeChain) return;
         if (uiManager.deleteNodeMode || uiManager.displacementNodeMode)
         {
             BoosterContact(btn);

@@ -27,10 +27,11 @@ public sealed class LoadNodeNumber : Component
         {
             var tile = allNode[i];
             var e = i < allNodeNumberFromDB.Count ? allNodeNumberFromDB[i] : "";
-            var index = e == "" ? -1 : tools.getIndexOfElemetInNodeNumbers(e);
+            // "0" is no label either, although the ladder lookup reads it as the first rung.
+            var index = tools.config.refrenceNodeNumbers.IndexOf(e);
             if (index < 0)
             {
-                // An empty or unknown entry would leave a blank tile that never chains: draw a fresh one.
+                // An empty or unknown entry would leave a tile that never chains: draw a fresh one.
                 tile.GetComponent<NodeManager>()!.SetSumberForNode();
                 continue;
             }

@@ -41,6 +41,8 @@ public sealed class MoveDownBtns : Component
         }
         Transform.LocalPosition = target;
         countOfShift = 0;
+        // Landed: from now on a removal below must move it, however soon that removal comes.
+        newNode = false;
     }
 
     private IEnumerator EndNewNode()

@@ -42,10 +42,14 @@ public sealed partial class UiManager
         var price = config.getGemFor2X;
         Hide2XMenu();
         if (balance < price) yield break;
+        // No chain until the doubled tile is back: one merged meanwhile would leave it on a taken cell,
+        // or would make its own result the tile that gets doubled.
+        var tile = lineRenderr.LastNodeSum!;
+        lineRenderr.HoldBoard();
         yield return new WaitForSeconds(0.5f);
+        while (!lineRenderr.ReadyForChange) yield return null;
 
         Log.Debug("create paricle");
-        var tile = lineRenderr.LastNodeSum!;
         tile.SetActive(false);
         var particle = Instantiate(deleteParticle, lineRenderr.canvas);
         particle.Transform.Position = tile.Transform.Position;
@@ -75,6 +79,7 @@ public sealed partial class UiManager
         lineRenderr.HideAllNodeCorwApartMaxNode();
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
         lockScreen.SetActive(false);
+        lineRenderr.ReleaseBoard();
         yield return new WaitForSeconds(1);
 
         Destroy(particle);

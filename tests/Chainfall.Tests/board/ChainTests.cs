@@ -61,6 +61,25 @@ public class ChainTests
     }
 
     [Fact]
+    public void Each_join_and_each_step_back_plays_the_next_chain_cue_and_the_lines_take_the_tiles_colours()
+    {
+        using var board = new Board(Board.Snapshot("64", (0, "2"), (1, "2"), (2, "4")));
+        var sounds = board.Host.SoundsPlayed;
+        var before = sounds.Count;
+        board.Drag(0, 1, 2);
+        var lr = board.Controller;
+        var segment = lr.lineRenderers[^1];
+        Assert.Equal((Board.Background(board.Tile(1)), Board.Background(board.Tile(1))), (segment.StartColor, segment.EndColor));
+        Assert.Equal((Board.Background(board.Tile(2)), Board.Background(board.Tile(2))), (lr.lineRendere.StartColor, lr.lineRendere.EndColor));
+        Assert.Equal(Board.Pos(board.Tile(2)), new System.Numerics.Vector2(lr.lineRendere.GetPosition(0).X, lr.lineRendere.GetPosition(0).Y));
+
+        board.Host.Pointer.MoveTo(board.Tile(1));
+        board.Host.Step();
+        Assert.Equal(new[] { "chain-0", "chain-1", "chain-2", "chain-3" }, sounds.Skip(before));
+        Assert.Equal(Board.Background(board.Tile(1)), lr.lineRendere.StartColor);
+    }
+
+    [Fact]
     public void A_tile_already_in_the_chain_is_ignored()
     {
         using var board = new Board(Board.Snapshot("64", (0, "2"), (1, "2"), (6, "2")));
@@ -95,23 +114,32 @@ public class ChainTests
     }
 
     [Fact]
-    public void A_chain_beyond_the_window_has_no_preview_and_a_release_keeps_it()
+    public void A_chain_beyond_the_window_has_no_preview_and_a_release_lets_it_go_without_merging()
     {
         // 2, 2, 4, ... 16K, 16K along a snake through the top four rows: its relative sum passes 32768.
         string[] values = { "2", "2", "4", "8", "16", "32", "64", "128", "256", "512", "1024", "2048", "4096", "8192", "16K", "16K" };
         int[] path = { 0, 1, 2, 3, 4, 9, 8, 7, 6, 5, 10, 11, 12, 13, 14, 19 };
-        using var board = new Board(Board.Snapshot("64", path.Zip(values).Select(p => (p.First, p.Second)).ToArray()));
+        var snapshot = Board.Snapshot("64", path.Zip(values).Select(p => (p.First, p.Second)).ToArray());
+        using var board = new Board(snapshot);
         board.Drag(path);
         var lr = board.Controller;
         Assert.Equal(16, lr.nodes.Count);
         Assert.Equal("", lr.result);
         Assert.False(lr.resultNode.ActiveSelf);
         board.Release();
+        Assert.Empty(lr.nodes);
+        Assert.Empty(lr.lineRenderers);
+        Assert.False(lr.lineRendere.Enabled);
         board.Host.Advance(1);
-        Assert.Equal(16, lr.nodes.Count);
-        Assert.Equal(15, lr.lineRenderers.Count);
-        Assert.All(path, c => Assert.True(board.Tile(c).ActiveSelf));
+        Assert.Equal(snapshot, board.VisibleBoard());
         Assert.Equal("0", board.Host.Preferences.GetString("sumNode", "0"));
+
+        // The board is free again: the next chain merges.
+        board.Drag(0, 1);
+        Assert.Equal("4", lr.result);
+        board.Release();
+        board.Host.Advance(2);
+        Assert.Equal("4", board.Host.Preferences.GetString("sumNode", "0"));
     }
 
     [Fact]

@@ -63,4 +63,48 @@ public class SnapshotTests
         Assert.Equal(crowned, board.Tile(12).GetComponent<NodeManager>()!.haveCrow);
         Assert.False(board.Tile(0).GetComponent<NodeManager>()!.haveCrow);
     }
+
+    // A crash may come in any frame: what is stored then must be a board the player saw at rest.
+    [Fact]
+    public void While_a_merge_runs_the_stored_board_is_the_one_before_it_until_the_one_after_it_is_at_rest()
+    {
+        var before = Board.Snapshot("64", (5, "2"), (10, "2"), (11, "4"), (0, "32"));
+        using var board = new Board(before);
+        Assert.Equal(before, board.Host.Preferences.GetString("nodeNumbers"));
+        board.Drag(5, 10, 11);
+        board.Release();
+        var stored = new List<string> { before };
+        for (var frame = 0; frame < 240; frame++)
+        {
+            board.Host.Step();
+            var now = board.Host.Preferences.GetString("nodeNumbers");
+            if (now != stored[^1]) stored.Add(now);
+        }
+        var after = board.VisibleBoard();
+        Assert.DoesNotContain("?", after);
+        Assert.Equal(new[] { before, after }, stored);
+    }
+
+    [Fact]
+    public void The_writer_stores_the_labels_the_probes_read_in_cell_order_and_nothing_else()
+    {
+        var ladder = new[] { "2", "4", "8", "16", "32", "64", "128", "256" };
+        var labels = Enumerable.Range(0, 40).Select(i => ladder[i % ladder.Length]).ToArray();
+        using var board = new Board(string.Join(",", labels));
+        board.Host.Advance(1); // the start-up saves are done
+        board.Tile(0).Name = "1024";
+        board.Tile(39).Name = "2048";
+        board.Host.Preferences.SetString("nodeNumbers", "");
+
+        var writer = board.Host.Find<SaveNodeNumber>()!;
+        writer.StartCoroutine(writer.SaveNodeNumbers(0));
+        board.Host.Advance(0.45);
+        Assert.Equal("", board.Host.Preferences.GetString("nodeNumbers"));
+        board.Host.Advance(0.1);
+
+        labels[0] = "1024";
+        labels[39] = "2048";
+        Assert.Equal(string.Join(",", labels), board.Host.Preferences.GetString("nodeNumbers"));
+        Assert.StartsWith("1024,4,8,16,", board.Host.Preferences.GetString("nodeNumbers"));
+    }
 }

@@ -54,6 +54,7 @@ public sealed class DoubleRewardTests
         scene.Host.Advance(1.1);
         Assert.True(scene.Shown("TwoXPopup"));
         scene.Tap("BtnNoDouble");
+        scene.Host.Advance(0.2); // the new tiles land
 
         scene.Chain(1, 2); // a second "2048", a new highest tile, but the offer was made and not re-armed
         scene.Host.Advance(2.1);
@@ -110,4 +111,38 @@ public sealed class DoubleRewardTests
         Assert.Equal("+ 31", scene.Text("YourReward"));
         Assert.Contains(SoundBank.Shared.DoublePaid.Name, scene.Sounds);
     }
+
+    // The price is 30: a balance of exactly the price pays for it and leaves nothing.
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(29, false)]
+    public void Accepting_doubles_the_tile_pays_saves_the_board_and_hides_the_other_crowns(int balance, bool doubled)
+    {
+        using var scene = new PlayScene(new Dictionary<string, object>
+        {
+            ["maxNode"] = "1024",
+            ["userGem"] = balance,
+            ["nodeNumbers"] = PlayScene.Layout((0, "512"), (1, "512"), (2, "1024")),
+        });
+        scene.Chain(0, 1);
+        scene.Host.Advance(0.95);
+        Assert.False(scene.Shown("TwoXPopup"));
+        scene.Host.Advance(0.1);
+        Assert.True(scene.Shown("TwoXPopup"));
+        var crowned = scene.TileAt(2).GetComponent<NodeManager>()!;
+        Assert.True(crowned.haveCrow);
+        scene.Host.Advance(2); // every save of the merge is done
+        scene.Tap("BtnDouble");
+        // Back at 1.2 s, stored by the doubling's own save once at rest: before the award's popup saves.
+        scene.Host.Advance(2);
+        Assert.Equal(WholeBoardText(scene), scene.Store.GetString("nodeNumbers"));
+        scene.Host.Advance(1);
+
+        Assert.Equal(doubled ? "2048" : "1024", scene.TileAt(1).Name);
+        Assert.Equal(doubled ? 0 : balance, scene.Store.GetInt("userGem"));
+        Assert.Equal(doubled, !crowned.haveCrow);
+        Assert.Equal(WholeBoardText(scene), scene.Store.GetString("nodeNumbers"));
+    }
+
+    private static string WholeBoardText(PlayScene scene) => Chainfall.Tests.board.WholeBoard.Shown(scene.Board);
 }

@@ -116,4 +116,36 @@ public sealed class SpawnRangeTests
         Assert.Equal(40, saved.Length);
         Assert.All(saved, label => Assert.InRange(scene.Ui.config.refrenceNodeNumbers.IndexOf(label), 1, 6));
     }
+
+    [Fact]
+    public void Each_new_highest_tile_above_65K_climbs_the_range_once()
+    {
+        // "131K" climbs two steps; a second "131K" is no new highest tile and must not climb again.
+        using var scene = new PlayScene(Saved("32K", "16K", "8", "256", PlayScene.Layout((0, "65K"), (1, "65K"))));
+        scene.Chain(0, 1);
+        Assert.Equal(("32", "1024"), (scene.Store.GetString("minUp"), scene.Store.GetString("maxUp")));
+        Assert.False(scene.Board.canUpdateMin_MaxUp);
+        scene.Board.UpdateMaxAndMinUP("131K");
+        Assert.Equal(("32", "1024"), (scene.Store.GetString("minUp"), scene.Store.GetString("maxUp")));
+    }
+
+    [Fact]
+    public void The_new_top_popup_s_button_clears_the_owed_popup_and_a_plain_collect_counts_towards_the_rating()
+    {
+        using var scene = new PlayScene(Saved("1024", "512", "2", "64", PlayScene.Layout((0, "1024"), (1, "1024"))));
+        scene.Chain(0, 1);
+        Assert.True(scene.Board.canShowNewUpMaxPopup);
+        scene.Ui.BtnGetNewMaxUp();
+        Assert.False(scene.Board.canShowNewUpMaxPopup);
+
+        // The next award comes with no range change: collecting it leads to the rating check, not a range popup.
+        using var plain = new PlayScene(Saved("256", "128", "2", "64", PlayScene.Layout((0, "256"), (1, "256"))));
+        plain.Chain(0, 1);
+        plain.Host.Advance(2.1);
+        plain.Tap("BtnCollect");
+        plain.Host.Advance(1.6);
+        Assert.False(plain.Shown("NewMaxUpPopup"));
+        plain.Host.Advance(2.1);
+        Assert.Equal(1, plain.Store.GetInt("conditionRating"));
+    }
 }

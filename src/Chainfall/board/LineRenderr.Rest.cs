@@ -1,0 +1,70 @@
+using Chainfall.Engine;
+using Chainfall.Engine.UI;
+
+namespace Chainfall;
+
+// When the board may take a new chain, and what it shows when it is at rest.
+public sealed partial class LineRenderr
+{
+    private int _holds;
+
+    /// <summary>Keeps the board from taking a new chain while the doubling runs; every hold is released once.</summary>
+    public void HoldBoard() => _holds++;
+
+    public void ReleaseBoard()
+    {
+        if (_holds > 0) _holds--;
+    }
+
+    /// <summary>
+    /// Every tile is shown, drawn and standing still on a cell, and no removed tile waits for the refill:
+    /// a removal started now can count every tile above it.
+    /// </summary>
+    public bool BoardSettled
+    {
+        get
+        {
+            if (deletedNodes.Count > 0) return false;
+            foreach (var tile in allNode)
+            {
+                if (!tile.ActiveInHierarchy || tile.GetComponent<Image>() is { Enabled: false }) return false;
+                if (tile.GetComponent<MoveDownBtns>() is { countOfShift: > 0 }) return false;
+                if (CellOf(tile) < 0) return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>A chain may start or grow: the touch lock is open, nothing holds the board and it is settled.</summary>
+    public bool CanTakeChain => canTuch && _holds == 0 && BoardSettled;
+
+    /// <summary>Settled and no chain drawn: a change made to the board now cannot overlap a merge.</summary>
+    public bool ReadyForChange => BoardSettled && nodes.Count == 0;
+
+    /// <summary>The labels of the board cell by cell, comma separated, as the player sees it; null unless every cell holds exactly one settled tile.</summary>
+    public string? ShownBoard()
+    {
+        if (!BoardSettled) return null;
+        var labels = new string?[allNode.Count];
+        foreach (var tile in allNode)
+        {
+            var cell = CellOf(tile);
+            if (cell >= labels.Length || labels[cell] is not null) return null;
+            labels[cell] = tile.Name;
+        }
+        return string.Join(",", labels);
+    }
+
+    /// <summary>The board cell whose centre the tile stands on, counted row by row from the top left; -1 when it stands on none.</summary>
+    private static int CellOf(GameObject tile)
+    {
+        var p = tile.Transform.LocalPosition;
+        var col = (p.X / MoveDownBtns.CellPitch) + (GamePlayScene.Columns - 1) / 2f;
+        var row = (GamePlayScene.Rows - 1) / 2f - (p.Y / MoveDownBtns.CellPitch);
+        var c = MathF.Round(col);
+        var r = MathF.Round(row);
+        if (MathF.Abs(col - c) > 0.01f || MathF.Abs(row - r) > 0.01f) return -1;
+        if (c < 0 || c >= GamePlayScene.Columns || r < 0 || r >= GamePlayScene.Rows) return -1;
+        return (int)r * GamePlayScene.Columns + (int)c;
+    }
+}

@@ -1,0 +1,260 @@
+using System.Numerics;
+using Chainfall.Engine;
+using Chainfall.Engine.Hosting;
+using Chainfall.Engine.Prefs;
+using Chainfall.Engine.UI;
+
+namespace Chainfall.Tests.board;
+
+/// <summary>
+/// A fast, careless player: draws chains and lets go at any frame (inside locks, falls and popup
+/// animations), taps whatever button is on screen, and now and then waits. Whenever the board has stood
+/// still long enough to be at rest, it checks that the board is whole and that the stored board is the
+/// shown one. Buttons are found by looking at the scene, so buttons added later are pressed as well.
+/// </summary>
+internal sealed class BoardStress : IDisposable
+{
+    /// <summary>Nothing on the board changed for this long: no removal, fall or doubling is under way.</summary>
+    private const double RestAfter = 1.0;
+
+    /// <summary>Every save a change starts has been written by then.</summary>
+    private const double SavedAfter = 2.5;
+
+    /// <summary>Each episode starts the scene again on a fresh board, so range growth and the offer come back.</summary>
+    private const double EpisodeSeconds = 8;
+
+    private static readonly string[] LowLabels = { "2", "4", "8", "16", "32", "64" };
+
+    private readonly Random _rng;
+    private readonly int _seed;
+    private readonly MemoryPreferenceStore _store = new();
+    private readonly List<string> _failures = new();
+    private string _lastState = "";
+    private double _stillSince;
+    private bool _checkedThisRest;
+    private bool _checkedSaveThisRest;
+    private double _idleUntil;
+    private int _episode;
+    private double _letGo;
+    private bool _pressNext;
+    private double _extend;
+
+    public BoardStress(int seed)
+    {
+        _seed = seed;
+        _rng = new Random(seed);
+        Host = new HeadlessHost(GameScenes.All, new HeadlessOptions(Seed: seed, Preferences: _store));
+    }
+
+    public HeadlessHost Host { get; }
+
+    public IReadOnlyList<string> Failures => _failures;
+
+    /// <summary>Chains let go, so a run can show it did more than wait.</summary>
+    public int Releases { get; private set; }
+
+    public void Run(double seconds)
+    {
+        var end = Host.Time + seconds;
+        while (Host.Time < end && _failures.Count == 0)
+        {
+            StartEpisode();
+            var episodeEnd = Math.Min(end, Host.Time + EpisodeSeconds);
+            while (Host.Time < episodeEnd && _failures.Count == 0)
+            {
+                Act();
+                Host.Step();
+                Watch();
+                if (Host.Errors.Count > 0) Fail("errors logged: " + string.Join(" | ", Host.Errors));
+            }
+        }
+    }
+
+    // One "1024" and pairs of "512" side by side: a merged pair makes the second "1024" and brings the
+    // offer, whose doubling (or a merged pair of "1024") makes "2048", the gem award and the range growth
+    // with its removal. A few damaged entries go in as a damaged store would hold them.
+    private void StartEpisode()
+    {
+        Host.Pointer.Up();
+        var cells = new string[GamePlayScene.Columns * GamePlayScene.Rows];
+        for (var i = 0; i < cells.Length; i++) cells[i] = LowLabels[_rng.Next(LowLabels.Length)];
+        // Every other episode goes for the range growth at once: pairs of "1024" and no offer (three of them).
+        var pairLabel = _episode++ % 2 == 0 ? "512" : "1024";
+        for (var pair = 0; pair < 3; pair++)
+        {
+            var at = _rng.Next(cells.Length - 1);
+            if (at % GamePlayScene.Columns == GamePlayScene.Columns - 1) at--;
+            cells[at] = cells[at + 1] = pairLabel;
+        }
+        if (pairLabel == "512") cells[_rng.Next(cells.Length)] = "1024";
+        foreach (var damaged in new[] { "0", "", "banana", "-4", "3" }) cells[_rng.Next(cells.Length)] = damaged;
+        _store.SetString("nodeNumbers", string.Join(",", cells));
+        _store.SetString("maxNode", "1024");
+        _store.SetString("LasMaxNode", "512");
+        _store.SetString("minUp", "2");
+        _store.SetString("maxUp", "64");
+        _store.SetInt("userGem", 100_000);
+        Host.LoadScene(GameScenes.GamePlay);
+        _lastState = "";
+    }
+
+    private LineRenderr? Board => Host.ActiveSceneName == GameScenes.GamePlay ? Host.Find<LineRenderr>() : null;
+
+    private void Act()
+    {
+        if (Host.Time < _idleUntil) return;
+        var pointer = Host.Pointer;
+        if (pointer.IsHeld)
+        {
+            // Extend the chain, wander, or let go: a release may come in any frame. A slow chain is held
+            // across whole locks, falls and popups before it is let go.
+            var roll = _rng.NextDouble();
+            // A touch the board did not take is lifted and tried again.
+            var letGo = Board is { nodes.Count: 0 } ? 0.3 : _letGo;
+            if (roll < letGo) pointer.Up();
+            else if (roll < letGo + _extend && NextLink() is { } next) pointer.MoveTo(next);
+            else if (roll < letGo + _extend + 0.01) pointer.MoveTo(RandomScreenPoint());
+            if (!pointer.IsHeld) Releases++;
+            return;
+        }
+        if (_pressNext)
+        {
+            _pressNext = false;
+            if (RandomTile() is { } first) Press(first);
+            return;
+        }
+        var choice = _rng.NextDouble();
+        if (choice < 0.003) _idleUntil = Host.Time + 1 + _rng.NextDouble() * 3;
+        else if (choice < 0.06 && RandomButton() is { } button)
+        {
+            Tap(button);
+            // Straight back to the board in the next frame, as a player does after closing a popup.
+            _pressNext = _rng.NextDouble() < 0.7;
+        }
+        else if (choice < 0.55 && RandomTile() is { } tile)
+        {
+            // Something covers the board: a player answers it rather than pressing on it.
+            if (!Reachable(tile) && _rng.NextDouble() < 0.5 && RandomButton() is { } answer) Tap(answer);
+            else Press(tile);
+        }
+        else if (choice < 0.57) pointer.Down(RandomScreenPoint());
+    }
+
+    private void Press(GameObject tile)
+    {
+        Host.Pointer.Down(Host.Pointer.ScreenCentreOf(tile));
+        var slow = _rng.NextDouble() < 0.3;
+        _letGo = slow ? 0.02 : 0.15;
+        _extend = slow ? 0.1 : 0.75;
+    }
+
+    /// <summary>A press and a release in the same frame: the quickest tap there is.</summary>
+    private void Tap(GameObject button)
+    {
+        Host.Pointer.Down(Host.Pointer.ScreenCentreOf(button));
+        if (_rng.Next(2) == 0) Host.Step();
+        Host.Pointer.Up();
+    }
+
+    private GameObject? RandomButton()
+    {
+        // Only buttons a finger can reach: nothing drawn over them takes the touch.
+        var buttons = Host.FindAll<Button>().Where(b => b.Interactable && b.GameObject.ActiveInHierarchy && Reachable(b.GameObject)).ToList();
+        return buttons.Count == 0 ? null : buttons[_rng.Next(buttons.Count)].GameObject;
+    }
+
+    private bool Reachable(GameObject target)
+    {
+        for (var o = Host.Runtime.EventSystem.Raycast(Host.Pointer.ScreenCentreOf(target)); o is not null; o = o.Parent)
+            if (o == target) return true;
+        return false;
+    }
+
+    // Often the highest tiles, whose merges bring the offer, the awards and the range growth.
+    private GameObject? RandomTile()
+    {
+        var tiles = Board?.allNode.Where(t => t.ActiveInHierarchy).ToList();
+        if (tiles is null || tiles.Count == 0) return null;
+        var high = tiles.Where(t => t.Name is "512" or "1024").ToList();
+        // Players go on next to where they just merged: below the last merged tile, in its column.
+        var merged = Board!.LastNodeSum;
+        var below = merged is null ? new List<GameObject>() : tiles.Where(t =>
+            MathF.Abs(t.Transform.Position.X - merged.Transform.Position.X) < 0.1f && t.Transform.Position.Y < merged.Transform.Position.Y).ToList();
+        var roll = _rng.NextDouble();
+        var pool = roll < 0.45 && high.Count > 0 ? high : roll < 0.7 && below.Count > 0 ? below : tiles;
+        // Mostly a tile that has an equal neighbour, so the chain can start.
+        var startable = pool.Where(t => tiles.Any(n => n != t && n.Name == t.Name && Board.CalculateDistanceBetween2Btn(n, t) < LineRenderr.NeighbourDistance)).ToList();
+        if (startable.Count > 0 && _rng.NextDouble() < 0.8) pool = startable;
+        return pool[_rng.Next(pool.Count)];
+    }
+
+    // A neighbour that the chaining rule would take most of the time, so chains grow and merge.
+    private GameObject? NextLink()
+    {
+        var board = Board;
+        if (board is null || board.nodes.Count == 0) return RandomTile();
+        var last = board.nodes[^1];
+        var tools = Tools.instance!;
+        var a = tools.getIndexOfElemetInNodeNumbers(last.Name);
+        var candidates = board.allNode.Where(t => t.ActiveInHierarchy && t != last
+            && board.CalculateDistanceBetween2Btn(t, last) < LineRenderr.NeighbourDistance).ToList();
+        if (candidates.Count == 0) return null;
+        var good = candidates.Where(t =>
+        {
+            var b = tools.getIndexOfElemetInNodeNumbers(t.Name);
+            return !board.nodes.Contains(t) && (b == a || (b == a + 1 && board.nodes.Count > 1));
+        }).ToList();
+        var pool = good.Count > 0 && _rng.NextDouble() < 0.9 ? good : candidates;
+        return pool[_rng.Next(pool.Count)];
+    }
+
+    private Vector2 RandomScreenPoint() => new(_rng.Next(1080), _rng.Next(1920));
+
+    private void Watch()
+    {
+        var board = Board;
+        if (board is null)
+        {
+            _lastState = "";
+            return;
+        }
+        var state = State(board);
+        if (state != _lastState)
+        {
+            _lastState = state;
+            _stillSince = Host.Time;
+            _checkedThisRest = false;
+            _checkedSaveThisRest = false;
+            return;
+        }
+        var still = Host.Time - _stillSince;
+        if (still >= RestAfter && !_checkedThisRest)
+        {
+            _checkedThisRest = true;
+            if (WholeBoard.Problem(board) is { } problem) Fail(problem);
+        }
+        if (still >= SavedAfter && !_checkedSaveThisRest && _failures.Count == 0)
+        {
+            _checkedSaveThisRest = true;
+            var shown = WholeBoard.Shown(board);
+            var saved = Host.Preferences.GetString("nodeNumbers");
+            if (saved != shown) Fail($"the stored board differs from the shown one\n stored {saved}\n shown  {shown}");
+        }
+    }
+
+    // Everything a player could see change on the board.
+    private static string State(LineRenderr board) => string.Join(";", board.allNode.Select(t =>
+    {
+        var p = t.Transform.LocalPosition;
+        return $"{t.Name}@{p.X:0.#},{p.Y:0.#}{(t.ActiveInHierarchy ? "" : "h")}{(t.GetComponent<Image>()!.Enabled ? "" : "i")}";
+    }));
+
+    private void Fail(string what)
+    {
+        if (_failures.Count > 0) return;
+        _failures.Add($"seed {_seed}, t = {Host.Time:0.000} s, after {Releases} releases: {what}\n recent log:\n  "
+            + string.Join("\n  ", Host.Log.TakeLast(12)));
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,132 @@
+using Chainfall.Tests.screens;
+
+namespace Chainfall.Tests.board;
+
+/// <summary>A second chain let go at a chosen moment inside a removal, a refill or a doubling.</summary>
+[Collection("Scenes")]
+public class TimingTests
+{
+    /// <summary>Draws a chain through the tiles now on the cells so that it is let go at <paramref name="at"/> (host time).</summary>
+    private static void ReleaseChainAt(PlayScene scene, double at, params int[] cells)
+    {
+        var frame = 1.0 / 60;
+        while (scene.Host.Time + (cells.Length + 0.5) * frame < at) scene.Host.Step();
+        var tiles = cells.Select(scene.TileAt).ToArray();
+        scene.Host.Pointer.Down(tiles[0]);
+        scene.Host.Step();
+        foreach (var tile in tiles.Skip(1))
+        {
+            scene.Host.Pointer.MoveTo(tile);
+            scene.Host.Step();
+        }
+        scene.Host.Pointer.Up();
+        scene.Host.Step();
+    }
+
+    private static void AssertWholeAndStoredAfterRest(PlayScene scene)
+    {
+        scene.Host.Advance(4);
+        Assert.Null(WholeBoard.Problem(scene.Board));
+        Assert.Equal(WholeBoard.Shown(scene.Board), scene.Store.GetString("nodeNumbers"));
+        Assert.True(scene.Host.Errors.Count == 0, string.Join("\n", scene.Host.Errors));
+    }
+
+    // The first merge empties the bottom left cell: the column falls and a new tile drops into cell 0,
+    // landing 1.2 s after the release. The second chain takes two tiles below that new tile.
+    [Theory]
+    [InlineData(0.95)] // the touch lock has just ended, the new tile is still falling
+    [InlineData(1.1)]
+    [InlineData(1.25)] // just landed
+    [InlineData(1.5)]  // new tiles used to ignore removals below them until 1.6 s
+    [InlineData(2.5)]
+    public void A_chain_let_go_while_new_tiles_fall_or_just_after_they_land_leaves_the_board_whole(double after)
+    {
+        using var scene = new PlayScene(new Dictionary<string, object> { ["nodeNumbers"] = PlayScene.Layout((35, "2"), (36, "2")) });
+        scene.Chain(35, 36);
+        var released = scene.Host.Time;
+
+        ReleaseChainAt(scene, released + after, 5, 10);
+
+        AssertWholeAndStoredAfterRest(scene);
+    }
+
+    [Fact]
+    public void No_chain_starts_before_the_new_tiles_have_landed_and_one_starts_as_soon_as_they_have()
+    {
+        using var scene = new PlayScene(new Dictionary<string, object> { ["nodeNumbers"] = PlayScene.Layout((35, "2"), (36, "2")) });
+        scene.Chain(35, 36);
+        var released = scene.Host.Time;
+        var newTile = scene.Board.allNode.Single(t => t.GetComponent<MoveDownBtns>()!.newNode || !t.ActiveSelf);
+
+        scene.Host.Advance(1.19 - (scene.Host.Time - released));
+        Assert.True(scene.Board.canTuch);
+        Assert.False(scene.Board.CanTakeChain);
+        while (newTile.GetComponent<MoveDownBtns>()!.countOfShift > 0) scene.Host.Step();
+        Assert.InRange(scene.Host.Time - released, 1.2, 1.25);
+        Assert.True(scene.Board.CanTakeChain);
+        Assert.False(newTile.GetComponent<MoveDownBtns>()!.newNode);
+    }
+
+    // Cell 1 becomes the second "1024" and is doubled; the chain tries the two tiles below it.
+    [Theory]
+    [InlineData(0.6)] // the doubled tile is hidden from 0.5 s to 1.2 s after the accept
+    [InlineData(1.0)]
+    [InlineData(1.4)]
+    public void A_chain_drawn_during_the_doubling_leaves_the_board_whole(double after)
+    {
+        using var scene = new PlayScene(new Dictionary<string, object>
+        {
+            ["maxNode"] = "1024",
+            ["userGem"] = 100,
+            ["nodeNumbers"] = PlayScene.Layout((0, "512"), (1, "512"), (2, "1024")),
+        });
+        scene.Chain(0, 1);
+        scene.Host.Advance(1.3);
+        scene.Tap("BtnDouble");
+        var accepted = scene.Host.Time;
+
+        // Touched 0.3 s after the accept, held, and let go at the given moment: the board takes no
+        // chain until the doubled tile is back.
+        scene.Host.Advance(0.3);
+        scene.Host.Pointer.Down(scene.TileAt(6));
+        scene.Host.Step();
+        scene.Host.Pointer.MoveTo(scene.TileAt(11));
+        scene.Host.Step();
+        Assert.Empty(scene.Board.nodes);
+        while (scene.Host.Time < accepted + after) scene.Host.Step();
+        scene.Host.Pointer.Up();
+        scene.Host.Step();
+
+        AssertWholeAndStoredAfterRest(scene);
+        Assert.Equal("2048", scene.TileAt(1).Name);
+    }
+
+    // The new bottom removes the "2" on cell 20; the chain takes cells 25 and 30 below it, so the tile
+    // on cell 15 falls for both.
+    [Theory]
+    [InlineData(0.05)]
+    [InlineData(0.3)]
+    [InlineData(0.69)] // the removal comes 0.7 s after the button
+    [InlineData(1.0)]
+    public void A_chain_let_go_just_after_the_new_bottom_is_confirmed_leaves_the_board_whole(double after)
+    {
+        using var scene = new PlayScene(new Dictionary<string, object>
+        {
+            ["maxNode"] = "1024",
+            ["LasMaxNode"] = "512",
+            ["nodeNumbers"] = PlayScene.Layout((38, "1024"), (39, "1024"), (20, "2")),
+        });
+        scene.Chain(38, 39);
+        scene.Host.Advance(2.1);
+        scene.Tap("BtnCollect");
+        scene.Host.Advance(1.6);
+        scene.Tap("BtnMaxUpOk");
+        scene.Tap("BtnMinUpOk");
+        var confirmed = scene.Host.Time;
+
+        ReleaseChainAt(scene, confirmed + after, 25, 30);
+
+        AssertWholeAndStoredAfterRest(scene);
+        Assert.DoesNotContain(scene.Board.allNode, t => t.Name == "2");
+    }
+}
