@@ -28,31 +28,39 @@ internal static class DesktopGame
 
     public static int Run(Log log, TestHooks hooks)
     {
-        using var fonts = FontLocator.Find(SKFontManager.Default);
+        // Sounds, the fonts, the texts, the store and the sound device get ready while the window comes up, not before it.
+        _ = Task.Run(() => SoundBank.Shared);
+        var fontsTask = Task.Run(() => FontLocator.Find(SKFontManager.Default) is { } found ? (found, WarmShaper(found)) : default);
+        _ = Localization.InitializationOperation;
+        // One task for all three: each may write to the log, and the journal and the store share the data folder.
+        var storeTask = Task.Run(() => (PreferenceStores.OpenDefault(log), DesktopAnalytics.Open(log), RaylibAudio.Open(log)));
+        var settingsPath = WindowSettings.DefaultPath();
+        var placement = hooks.WindowSize is var (width, height)
+            ? new WindowPlacement(width, height)
+            : settingsPath is null ? null : WindowSettings.Read(settingsPath, log);
+        var opened = GameWindow.Open(placement);
+        var (fonts, shaper) = fontsTask.GetAwaiter().GetResult();
+        using var fontSet = fonts;
+        var (store, analytics, audio) = storeTask.GetAwaiter().GetResult();
+        using var storeScope = store;
+        using var analyticsScope = analytics;
+        using var audioScope = audio;
+        using var window = opened;
         if (fonts is null)
         {
             log.Error(NoFontMessage);
             return 1;
         }
-        _ = Localization.InitializationOperation; // the texts load while the window opens
         if (!fonts.HasPersian)
         {
             log.Warning(NoPersianFontMessage);
             Localization.CanDisplay = static locale => !locale.RightToLeft;
         }
-        using var store = PreferenceStores.OpenDefault(log);
-        using var analytics = DesktopAnalytics.Open(log);
-        var settingsPath = WindowSettings.DefaultPath();
-        var placement = hooks.WindowSize is var (width, height)
-            ? new WindowPlacement(width, height)
-            : settingsPath is null ? null : WindowSettings.Read(settingsPath, log);
-        using var window = GameWindow.Open(placement);
         if (window is null)
         {
             log.Error("the window could not be opened: Chainfall needs a desktop with OpenGL 3.3");
             return 1;
         }
-        using var audio = RaylibAudio.Open(log);
         var scenes = GameScenes.Create(diagnostics: Environment.GetCommandLineArgs().Skip(1).Contains(DiagnosticsSwitch));
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -75,7 +83,7 @@ internal static class DesktopGame
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts.FamilyName}, Persian font {fonts.PersianRegular?.FamilyName ?? "none"}, sound {(audio.IsReady ? "on" : "off")}");
-        using var renderer = new Renderer(new TextShaper(fonts));
+        using var renderer = new Renderer(shaper!);
         try
         {
             runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
@@ -88,9 +96,20 @@ internal static class DesktopGame
         }
     }
 
+    /// <summary>A shaper that has shaped and rasterised a line once, so the first frame finds its code and libraries loaded.</summary>
+    private static TextShaper WarmShaper(FontSet fonts)
+    {
+        var shaper = new TextShaper(fonts);
+        foreach (var bold in (bool[])[false, true])
+            TextRasterizer.Rasterize(shaper.Shape("0123456789", 48, bold, rightToLeft: false), Engine.UI.TextAlignment.Center).Dispose();
+        return shaper;
+    }
+
     private static int Loop(Runtime runtime, GameWindow window, Renderer renderer, TestHooks hooks, Log log, StrongBox<bool> stop)
     {
         using var input = new InputReader();
+        var stats = FrameStats.Start(hooks.Stats);
+        var pacer = new FramePacer(window.RefreshRate);
         var frame = 0;
         var hand = false;
         var scene = "";
@@ -99,7 +118,7 @@ internal static class DesktopGame
             var pointer = input.Read();
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
             runtime.Viewport.Resize(window.Width, window.Height);
-            runtime.Tick(Raylib.GetFrameTime(), pointer);
+            runtime.Tick(pacer.BeginFrame(), pointer);
             if (runtime.EventSystem.Hovered is not null != hand)
             {
                 hand = !hand;
@@ -111,17 +130,32 @@ internal static class DesktopGame
                 scene = runtime.Scenes.ActiveSceneName;
                 log.Debug($"scene {scene}");
             }
-            Raylib.BeginDrawing();
-            renderer.Draw(runtime);
             frame++;
-            if (hooks.ScreenshotPath is { } path && frame == hooks.ScreenshotFrame)
+            var shoot = hooks.ScreenshotPath is not null && frame == hooks.ScreenshotFrame;
+            // The picture is redrawn only when it would change, input arrived or the window asks for it;
+            // the frame still runs, and the input is read again within one frame either way.
+            var changed = renderer.Prepare(runtime);
+            if (changed || shoot || pacer.MustRedraw(pointer, input.RawKeys.Count > 0))
             {
-                var saved = Screenshot.Save(path);
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime);
+                if (hooks.CheckRedraw && renderer.LastDrawWasPartial) RedrawCheck.Compare(runtime, renderer, log);
+                if (shoot)
+                {
+                    var saved = Screenshot.Save(hooks.ScreenshotPath!);
+                    Raylib.EndDrawing();
+                    if (!saved) log.Error($"screenshot could not be written to {hooks.ScreenshotPath}");
+                    return saved ? 0 : 1;
+                }
                 Raylib.EndDrawing();
-                if (!saved) log.Error($"screenshot could not be written to {path}");
-                return saved ? 0 : 1;
+                pacer.Presented();
+                stats?.EndFrame(presented: true);
             }
-            Raylib.EndDrawing();
+            else
+            {
+                pacer.Skip();
+                stats?.EndFrame(presented: false);
+            }
             if (hooks.ExitAfterFrames is { } last && frame >= last) break;
         }
         return 0;

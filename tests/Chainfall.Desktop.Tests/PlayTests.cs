@@ -1,6 +1,9 @@
 namespace Chainfall.Desktop.Tests;
 
-/// <summary>A chain drawn with the real mouse in the real window, judged by what the game stored.</summary>
+/// <summary>
+/// A chain drawn with the real mouse in the real window, judged by what the game stored; every frame the
+/// window redraws only in part is checked against the same frame drawn whole.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public class PlayTests(VirtualDisplay display)
 {
@@ -15,7 +18,7 @@ public class PlayTests(VirtualDisplay display)
         board[0] = "2";
         board[1] = "2";
         board[2] = "128";
-        using var game = new WindowGame(display.Display!);
+        using var game = new WindowGame(display.Display!, checkRedraw: true);
         game.Save(store => store.SetString("nodeNumbers", string.Join(",", board)));
 
         var input = game.Start();

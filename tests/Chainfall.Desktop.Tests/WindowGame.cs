@@ -13,9 +13,15 @@ internal sealed class WindowGame : IDisposable
 {
     private readonly TempFolder _data = new();
     private readonly string _display;
+    private readonly bool _checkRedraw;
     private Process? _process;
 
-    public WindowGame(string display) => _display = display;
+    /// <param name="checkRedraw">Every frame the window redraws only in part is drawn again whole and compared; Close asserts none differed.</param>
+    public WindowGame(string display, bool checkRedraw = false)
+    {
+        _display = display;
+        _checkRedraw = checkRedraw;
+    }
 
     public string StorePath => Path.Combine(_data.Path, "Chainfall", PreferenceStores.FileName);
 
@@ -38,6 +44,7 @@ internal sealed class WindowGame : IDisposable
             ["XDG_DATA_HOME"] = _data.Path,
             ["CHAINFALL_WINDOW_SIZE"] = "540x960",
             ["CHAINFALL_SCENE"] = scene == GameScenes.StartScene ? null : scene,
+            ["CHAINFALL_CHECK_REDRAW"] = _checkRedraw ? "1" : null,
         });
         var process = _process;
         Assert.True(SpinWait.SpinUntil(() => process.HasExited || Log.Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
@@ -70,6 +77,7 @@ internal sealed class WindowGame : IDisposable
         Assert.Equal(0, Kill(_process!.Id, 15));
         var result = DesktopProgram.WaitForExit(_process);
         Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.DoesNotContain("partly redrawn frame differs", Log, StringComparison.Ordinal);
         return new SqlitePreferenceStore(StorePath);
     }
 

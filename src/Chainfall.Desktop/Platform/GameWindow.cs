@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Chainfall.Desktop.Platform;
 
 /// <summary>
-/// The raylib window: portrait, resizable down to <see cref="MinWidth"/> x <see cref="MinHeight"/>, with 4x
-/// multisampling, paced at the display's refresh rate (60 when the display does not say).
+/// The raylib window: portrait, resizable down to <see cref="MinWidth"/> x <see cref="MinHeight"/>, paced at
+/// the display's refresh rate (60 when the display does not say). No multisampling: the renderer
+/// antialiases its own shapes, and a software rasteriser spends most of a frame resolving samples.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -48,7 +49,7 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow? Open(WindowPlacement? placement)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var width = placement?.Width ?? DefaultWidth;
         var height = placement?.Height ?? DefaultHeight;
         Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), Title);

@@ -10,9 +10,12 @@ namespace Chainfall.Desktop.Platform;
 /// <item>CHAINFALL_EXIT_AFTER_FRAMES=N: close cleanly after N frames, as if the window were closed.</item>
 /// <item>CHAINFALL_WINDOW_SIZE=WxH: open the window at that size instead of 540x960.</item>
 /// <item>CHAINFALL_SCENE=name: start in that scene; "RenderCheck" is a page of everything the renderer draws.</item>
+/// <item>CHAINFALL_CHECK_REDRAW=1: every frame redrawn only where it changed is drawn again whole and the two
+/// compared; a difference is logged as an error ("a partly redrawn frame differs ...").</item>
+/// <item>CHAINFALL_STATS=1: frame and allocation counters for the window benchmark (see FrameStats).</item>
 /// </list>
 /// </summary>
-internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, int? ExitAfterFrames, (int Width, int Height)? WindowSize, string? Scene = null)
+internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, int? ExitAfterFrames, (int Width, int Height)? WindowSize, string? Scene = null, bool Stats = false, bool CheckRedraw = false)
 {
     public const int DefaultScreenshotFrame = 90;
 
@@ -23,7 +26,8 @@ internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, in
         var exitAfter = PositiveInt(environment("CHAINFALL_EXIT_AFTER_FRAMES"));
         var scene = environment("CHAINFALL_SCENE");
         return new TestHooks(string.IsNullOrWhiteSpace(shot) ? null : shot, frame, exitAfter, Size(environment("CHAINFALL_WINDOW_SIZE")),
-            string.IsNullOrWhiteSpace(scene) ? null : scene);
+            string.IsNullOrWhiteSpace(scene) ? null : scene, environment("CHAINFALL_STATS") == "1",
+            environment("CHAINFALL_CHECK_REDRAW") == "1");
     }
 
     private static int? PositiveInt(string? text) =>

@@ -15,12 +15,18 @@ internal static class LineDrawer
 {
     public const float Feather = 1f;
 
+    // Reused from line to line and frame to frame; drawing happens on the main thread only.
+    private static Vector2[] _points = new Vector2[16];
+    private static float[] _along = new float[16];
+    private static float[] _half = new float[16];
+    private static RlColor[] _colours = new RlColor[16];
+
     public static void Draw(LineRenderer line, Matrix3x2 worldToScreen, float alpha)
     {
         var count = line.PositionCount;
         if (count < 2) return;
-        var points = new Vector2[count];
-        var along = new float[count];
+        var points = Room(ref _points, count);
+        var along = Room(ref _along, count);
         var total = 0f;
         for (var i = 0; i < count; i++)
         {
@@ -30,8 +36,8 @@ internal static class LineDrawer
             along[i] = total;
         }
         var unit = new Vector2(worldToScreen.M11, worldToScreen.M12).Length();
-        var half = new float[count];
-        var colours = new RlColor[count];
+        var half = Room(ref _half, count);
+        var colours = Room(ref _colours, count);
         for (var i = 0; i < count; i++)
         {
             var t = total > 0 ? along[i] / total : 0f;
@@ -45,16 +51,15 @@ internal static class LineDrawer
             // The outline goes under the body, so a line still reads over a tile of its own colour.
             var rim = Gpu.Premultiplied(line.OutlineColor, alpha);
             var grow = line.OutlineWidth * unit;
-            Body(points, half, grow, colours, rim);
+            Body(points, count, half, grow, colours, rim);
         }
-        Body(points, half, 0, colours, null);
+        Body(points, count, half, 0, colours, null);
         End();
     }
 
-    // One pass over the line: in its own colours, or all in one colour when solid is given.
-    private static void Body(Vector2[] points, float[] half, float grow, RlColor[] colours, RlColor? solid)
+    // One pass over the line's first count points (the buffers are longer): in its own colours, or all in one colour when solid is given.
+    private static void Body(Vector2[] points, int count, float[] half, float grow, RlColor[] colours, RlColor? solid)
     {
-        var count = points.Length;
         RlColor Colour(int i) => solid ?? colours[i];
         for (var i = 0; i + 1 < count; i++)
         {
@@ -64,6 +69,12 @@ internal static class LineDrawer
             Band(points[i], points[i + 1], n, half[i] + grow, half[i + 1] + grow, Colour(i), Colour(i + 1));
         }
         for (var i = 0; i < count; i++) DiscBody(points[i], half[i] + grow, Colour(i));
+    }
+
+    private static T[] Room<T>(ref T[] buffer, int count)
+    {
+        if (buffer.Length < count) buffer = new T[Math.Max(count, buffer.Length * 2)];
+        return buffer;
     }
 
     /// <summary>A filled, soft-edged circle with enough segments to look round at its size.</summary>

@@ -26,7 +26,11 @@ internal sealed class LruCache<TKey, TValue> where TKey : notnull
 
     public int Count => _map.Count;
 
-    public TValue GetOrAdd(TKey key, Func<TKey, TValue> create)
+    public TValue GetOrAdd(TKey key, Func<TKey, TValue> create) =>
+        GetOrAdd(key, create, static (k, make) => make(k));
+
+    /// <summary>As <see cref="GetOrAdd(TKey, Func{TKey, TValue})"/>, with what <paramref name="create"/> needs passed in, so a static lambda serves and a hit allocates nothing.</summary>
+    public TValue GetOrAdd<TState>(TKey key, TState state, Func<TKey, TState, TValue> create)
     {
         if (_map.TryGetValue(key, out var node))
         {
@@ -35,7 +39,7 @@ internal sealed class LruCache<TKey, TValue> where TKey : notnull
             _order.AddFirst(node);
             return node.Value.Value;
         }
-        var value = create(key);
+        var value = create(key, state);
         _map[key] = _order.AddFirst(new Entry(key, value) { LastUsed = _frame });
         while (_map.Count > Capacity) Evict(_order.Last!);
         return value;

@@ -14,6 +14,18 @@ internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
         return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
+    /// <summary>The smallest box holding both (an empty one adds nothing).</summary>
+    public PixelRect Union(PixelRect other)
+    {
+        if (other.IsEmpty) return this;
+        if (IsEmpty) return other;
+        var x0 = Math.Min(X, other.X);
+        var y0 = Math.Min(Y, other.Y);
+        var x1 = Math.Max(X + Width, other.X + other.Width);
+        var y1 = Math.Max(Y + Height, other.Y + other.Height);
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
     /// <summary>The smallest whole-pixel box around the given fractional corners.</summary>
     public static PixelRect Around(float left, float top, float right, float bottom)
     {

@@ -27,28 +27,99 @@ internal sealed class Renderer : IDisposable
     /// <summary>The game's own background, so a wide window's spare sides look like more of the game.</summary>
     public static readonly Color BarColour = GameArt.Board;
 
-    private readonly RenderList _list = new();
     private readonly ShapeTextures _shapes = new();
     private readonly SpriteTextures _sprites = new();
     private readonly TextRenderer _texts;
     private readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
+    private readonly FrameSignature _signature = new();
+    private readonly RetainedCanvas _retained = new();
+    // Where each item of the last prepared frame draws; kept for items that do not change.
+    private PixelRect[] _bounds = new PixelRect[1024];
+    private PixelRect _dirty;
+    private bool _dirtyAll = true;
     private PixelRect _scissor;
     private bool _scissorOn;
+    private bool _blendOff;
 
     public Renderer(TextShaper shaper) => _texts = new TextRenderer(shaper);
 
+    /// <summary>
+    /// Builds the frame's render list (the next frame's pointer raycasts use it too) and tells whether the
+    /// picture it makes differs from the one built for the previous frame; the next <see cref="Draw"/>
+    /// redraws only the box around the items that changed (their old and new places).
+    /// </summary>
+    public bool Prepare(Runtime runtime)
+    {
+        var list = runtime.BuildRenderList();
+        var worldToScreen = ScreenMapping.WorldToScreen(runtime.Camera);
+        _signature.Begin();
+        _signature.Add(runtime.Viewport.ScreenWidth);
+        _signature.Add(runtime.Viewport.ScreenHeight);
+        _signature.Add(worldToScreen);
+        var items = list.Items;
+        if (_bounds.Length < items.Count) Array.Resize(ref _bounds, Math.Max(items.Count, _bounds.Length * 2));
+        for (var i = 0; i < items.Count; i++)
+        {
+            _signature.BeginItem();
+            Describe(items[i]);
+        }
+        if (!_signature.End()) return false;
+        if (!_signature.SameItems || _signature.SharedChanged)
+        {
+            for (var i = 0; i < items.Count; i++) _bounds[i] = ItemBounds.Of(items[i], worldToScreen, _texts);
+            _dirtyAll = true;
+            return true;
+        }
+        // An item's box follows from the values it was described by, so only a changed item needs a new one.
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!_signature.ItemChanged(i)) continue;
+            var now = ItemBounds.Of(items[i], worldToScreen, _texts);
+            _dirty = _dirty.Union(now).Union(_bounds[i]);
+            _bounds[i] = now;
+        }
+        return true;
+    }
+
+    /// <summary>The last <see cref="Draw"/> redrew only a part of the picture.</summary>
+    public bool LastDrawWasPartial { get; private set; }
+
+    /// <summary>The next <see cref="Draw"/> redraws the whole picture, not only what changed.</summary>
+    public void RedrawAll() => _dirtyAll = true;
+
+    /// <summary>Draws what changed in the list <see cref="Prepare"/> built over the last picture, into the window's buffer.</summary>
     public void Draw(Runtime runtime)
     {
-        Raylib.ClearBackground(Gpu.Premultiplied(BarColour));
+        var viewport = runtime.Viewport;
+        var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
+        var kept = !_dirtyAll && _retained.Restore(viewport.ScreenWidth, viewport.ScreenHeight, _dirty);
+        var dirty = kept ? _dirty.Intersect(window) : window;
+        LastDrawWasPartial = kept && !dirty.IsEmpty && dirty != window;
+        _dirty = default;
+        _dirtyAll = false;
+        if (!dirty.IsEmpty)
+        {
+            DrawPart(runtime, dirty);
+            _retained.Keep(viewport.ScreenWidth, viewport.ScreenHeight, dirty);
+        }
+        _shapes.EndFrame();
+        _sprites.EndFrame();
+        _texts.EndFrame();
+    }
+
+    private void DrawPart(Runtime runtime, PixelRect dirty)
+    {
+        var items = runtime.RenderList.Items;
+        var worldToScreen = ScreenMapping.WorldToScreen(runtime.Camera);
+        var canvas = CanvasRect(runtime.Viewport);
+        var first = ClearWithBackground(items, worldToScreen, canvas, runtime.Viewport, dirty);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
-        _list.Build(runtime);
-        var worldToScreen = ScreenMapping.WorldToScreen(runtime.Camera.WorldToScreen);
-        var canvas = CanvasRect(runtime.Viewport);
-        foreach (var item in _list.Items)
+        for (var i = first; i < items.Count; i++)
         {
-            var clip = item.Clipped ? canvas.Intersect(ScreenMapping.ClipToScreen(worldToScreen, item.ClipMin, item.ClipMax)) : canvas;
-            if (clip.IsEmpty) continue;
+            var item = items[i];
+            var clip = (item.Clipped ? canvas.Intersect(ScreenMapping.ClipToScreen(worldToScreen, item.ClipMin, item.ClipMax)) : canvas).Intersect(dirty);
+            if (clip.IsEmpty || (i < _bounds.Length && _bounds[i].Intersect(clip).IsEmpty)) continue;
             SetScissor(clip);
             try { DrawItem(item, worldToScreen); }
             catch (Exception e) when (_failed.Add(item.Target))
@@ -58,12 +129,103 @@ internal sealed class Renderer : IDisposable
             }
             catch (Exception) { /* already logged */ }
         }
+        SetBlending(true);
         if (_scissorOn) Raylib.EndScissorMode();
         _scissorOn = false;
         Raylib.EndBlendMode();
-        _shapes.EndFrame();
-        _sprites.EndFrame();
-        _texts.EndFrame();
+    }
+
+    /// <summary>
+    /// Clears the window to the bar colour, and the canvas to the colour of a first item that is a plain
+    /// opaque rectangle covering all of it (that item is then not drawn: a clear is the cheapest fill).
+    /// Returns the index of the first item still to draw.
+    /// </summary>
+    private static int ClearWithBackground(IReadOnlyList<RenderItem> items, Matrix3x2 worldToScreen, PixelRect canvas, Viewport viewport, PixelRect dirty)
+    {
+        var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
+        var background = items.Count > 0 ? CoveringColour(items[0], worldToScreen, canvas) : null;
+        Raylib.BeginScissorMode(dirty.X, dirty.Y, dirty.Width, dirty.Height);
+        if (background is null || canvas != window) Raylib.ClearBackground(Gpu.Premultiplied(BarColour));
+        var inside = canvas.Intersect(dirty);
+        if (background is { } colour && !inside.IsEmpty)
+        {
+            Raylib.BeginScissorMode(inside.X, inside.Y, inside.Width, inside.Height);
+            Raylib.ClearBackground(colour);
+        }
+        Raylib.EndScissorMode();
+        return background is null ? 0 : 1;
+    }
+
+    private static Raylib_cs.Color? CoveringColour(RenderItem item, Matrix3x2 worldToScreen, PixelRect canvas)
+    {
+        if (item.Clipped || item.Target is not Image { Sprite: null } image || image.Rect is not { } rect) return null;
+        if (!IsPlainRectangle(image) || ButtonShade(image.GameObject) != 1f) return null;
+        var colour = Gpu.Premultiplied(image.Color, item.Alpha);
+        if (colour.A != 255) return null;
+        var quad = ScreenQuad.From(rect.LocalToWorld * worldToScreen, rect.LocalMin, rect.LocalMax);
+        if (!quad.IsAxisAligned) return null;
+        var covers = quad.Centre.X - quad.Width / 2 <= canvas.X && quad.Centre.X + quad.Width / 2 >= canvas.X + canvas.Width
+                     && quad.Centre.Y - quad.Height / 2 <= canvas.Y && quad.Centre.Y + quad.Height / 2 >= canvas.Y + canvas.Height;
+        return covers ? colour : null;
+    }
+
+    private static bool IsPlainRectangle(Image image) =>
+        image.Sprite is null && (image.Shape == ImageShape.Rectangle || (image.Shape == ImageShape.RoundedRectangle && image.CornerRadius <= 0));
+
+    /// <summary>Writes down what the item's pixels depend on.</summary>
+    private void Describe(RenderItem item)
+    {
+        var s = _signature;
+        s.Add(item.Target);
+        s.Add(item.Alpha);
+        s.Add(item.Clipped);
+        if (item.Clipped)
+        {
+            s.Add(item.ClipMin);
+            s.Add(item.ClipMax);
+        }
+        switch (item.Target)
+        {
+            case Image image when image.Rect is { } rect:
+                s.Add(rect.LocalToWorld);
+                s.Add(rect.LocalMin);
+                s.Add(rect.LocalMax);
+                s.Add(image.Color);
+                s.Add(image.Sprite);
+                s.Add((int)image.Shape);
+                s.Add(image.CornerRadius);
+                s.Add(image.PreserveAspect);
+                s.Add(ButtonShade(image.GameObject));
+                break;
+            case Engine.UI.Text text when text.Rect is { } rect:
+                s.Add(rect.LocalToWorld);
+                s.Add(rect.LocalMin);
+                s.Add(rect.LocalMax);
+                s.Add(text.Color);
+                s.Add(text.Value);
+                s.Add(text.FontSize);
+                s.Add((int)text.Alignment);
+                s.Add(text.Bold);
+                s.Add(text.RightToLeft);
+                s.Add(text.ShrinkToFit);
+                s.Add(IsDisabled(text.GameObject));
+                break;
+            case LineRenderer line:
+                s.Add(line.StartWidth);
+                s.Add(line.EndWidth);
+                s.Add(line.StartColor);
+                s.Add(line.EndColor);
+                s.Add(line.OutlineWidth);
+                s.Add(line.OutlineColor);
+                s.Add(line.PositionCount);
+                for (var i = 0; i < line.PositionCount; i++)
+                {
+                    var p = line.GetPosition(i);
+                    s.Add(p.X);
+                    s.Add(p.Y);
+                }
+                break;
+        }
     }
 
     /// <summary>The reference canvas on screen, in whole pixels.</summary>
@@ -84,8 +246,18 @@ internal sealed class Renderer : IDisposable
         _scissorOn = true;
     }
 
+    private void SetBlending(bool on)
+    {
+        if (_blendOff != on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blendOff = !on;
+    }
+
     private void DrawItem(RenderItem item, Matrix3x2 worldToScreen)
     {
+        if (item.Target is not Image) SetBlending(true);
         switch (item.Target)
         {
             case Image image when image.Rect is { } rect:
@@ -106,6 +278,8 @@ internal sealed class Renderer : IDisposable
         if (colour.A == 0) return;
         var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
         if (quad.Width < 0.01f || quad.Height < 0.01f) return;
+        // An opaque plain rectangle replaces what is under it: blending would give the same pixels at a higher price.
+        SetBlending(!(IsPlainRectangle(image) && quad.IsAxisAligned && colour.A == 255));
         if (image.Sprite is { } sprite)
         {
             DrawSprite(sprite, image.PreserveAspect, quad, colour);
@@ -190,6 +364,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        _retained.Dispose();
         _shapes.Dispose();
         _sprites.Dispose();
         _texts.Dispose();

@@ -5,12 +5,12 @@ namespace Chainfall.Desktop.Rendering;
 /// <summary>World to screen through the camera and the letterboxed viewport, as one affine map.</summary>
 internal static class ScreenMapping
 {
-    /// <summary>The affine map that <paramref name="worldToScreen"/> is (it is one: scale, flip and offset).</summary>
-    public static Matrix3x2 WorldToScreen(Func<Vector2, Vector2> worldToScreen)
+    /// <summary>The camera's world-to-screen map through the viewport, as the affine map it is (scale, flip and offset).</summary>
+    public static Matrix3x2 WorldToScreen(Chainfall.Engine.Rendering.Camera camera)
     {
-        var o = worldToScreen(Vector2.Zero);
-        var x = worldToScreen(Vector2.UnitX) - o;
-        var y = worldToScreen(Vector2.UnitY) - o;
+        var o = camera.WorldToScreen(Vector2.Zero);
+        var x = camera.WorldToScreen(Vector2.UnitX) - o;
+        var y = camera.WorldToScreen(Vector2.UnitY) - o;
         return new Matrix3x2(x.X, x.Y, y.X, y.Y, o.X, o.Y);
     }
 

@@ -25,7 +25,7 @@ internal sealed class ShapeTextures : IDisposable
     {
         var r = Math.Clamp(MathF.Round(radiusPixels * 2) / 2, 0f, 2048f);
         var border = Margin + (int)MathF.Ceiling(r) + 1;
-        var texture = _corners.GetOrAdd(r, key =>
+        var texture = _corners.GetOrAdd(r, border, static (key, border) =>
         {
             var size = 2 * border + 1;
             using var bitmap = NewBitmap(size, size);
@@ -41,7 +41,7 @@ internal sealed class ShapeTextures : IDisposable
     }
 
     public Texture2D Ellipse(int width, int height) =>
-        _ellipses.GetOrAdd((width, height), key =>
+        _ellipses.GetOrAdd((width, height), 0, static (key, _) =>
         {
             using var bitmap = NewBitmap(key.W, key.H);
             using var canvas = new SKCanvas(bitmap);

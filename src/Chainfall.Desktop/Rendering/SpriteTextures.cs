@@ -18,7 +18,7 @@ internal sealed class SpriteTextures : IDisposable
     private readonly LruCache<(string Name, int W, int H), Texture2D> _cache = new(512, 600, Gpu.Release);
 
     public Texture2D Get(VectorSprite sprite, int width, int height) =>
-        _cache.GetOrAdd((sprite.Name, width, height), key =>
+        _cache.GetOrAdd((sprite.Name, width, height), sprite, static (key, sprite) =>
         {
             using var bitmap = Rasterize(sprite, key.W, key.H);
             return Gpu.Upload(bitmap);

@@ -13,7 +13,8 @@ namespace Chainfall.Desktop.Text;
 /// </summary>
 internal sealed class TextRenderer : IDisposable
 {
-    private const float MeasureSize = 100f;
+    /// <summary>The font size texts are measured at; widths scale from it.</summary>
+    public const float MeasureSize = 100f;
 
     /// <summary>Largest texture side a text is rasterised at; beyond it the texture is drawn enlarged.</summary>
     private const float MaxTextureSide = 4000f;
@@ -31,17 +32,17 @@ internal sealed class TextRenderer : IDisposable
         var pixelsPerUnit = quad.Height / rect.Size.Y;
         var size = text.FontSize * pixelsPerUnit;
         if (size < 1f) return;
-        var widthAtMeasure = Width(text);
+        var widthAtMeasure = MeasuredWidth(text);
         if (text.ShrinkToFit && quad.Width > 0)
         {
             var width = widthAtMeasure * size / MeasureSize;
             if (width > quad.Width) size *= quad.Width / width;
         }
-        var lines = 1 + text.Value.Count(c => c == '\n');
+        var lines = 1 + text.Value.AsSpan().Count('\n');
         var largest = Math.Min(MaxTextureSide / (1.3f * lines), MaxTextureSide * MeasureSize / Math.Max(1f, widthAtMeasure));
         var bucket = SizeBuckets.Text(Math.Min(size, largest));
         var key = new TextKey(text.Value, bucket, text.Bold, text.RightToLeft, text.Alignment);
-        var entry = _textures.GetOrAdd(key, Rasterize);
+        var entry = _textures.GetOrAdd(key, _shaper, static (key, shaper) => Rasterize(shaper, key));
         var k = size / entry.Size;
         var w = entry.Texture.Width * k;
         var h = entry.Texture.Height * k;
@@ -70,13 +71,14 @@ internal sealed class TextRenderer : IDisposable
         Raylib.DrawTexturePro(entry.Texture, source, dest, new Vector2(w / 2, h / 2), quad.Rotation, Gpu.Premultiplied(text.Color, alpha));
     }
 
-    private float Width(Engine.UI.Text text) =>
-        _widths.GetOrAdd(new MeasureKey(text.Value, text.Bold, text.RightToLeft),
-            key => _shaper.Shape(key.Value, MeasureSize, key.Bold, key.RightToLeft).Width);
+    /// <summary>The text's width at <see cref="MeasureSize"/>, shaped once.</summary>
+    public float MeasuredWidth(Engine.UI.Text text) =>
+        _widths.GetOrAdd(new MeasureKey(text.Value, text.Bold, text.RightToLeft), _shaper,
+            static (key, shaper) => shaper.Shape(key.Value, MeasureSize, key.Bold, key.RightToLeft).Width);
 
-    private TextTexture Rasterize(TextKey key)
+    private static TextTexture Rasterize(TextShaper shaper, TextKey key)
     {
-        var shaped = _shaper.Shape(key.Value, key.Size, key.Bold, key.RightToLeft);
+        var shaped = shaper.Shape(key.Value, key.Size, key.Bold, key.RightToLeft);
         using var bitmap = TextRasterizer.Rasterize(shaped, key.Alignment);
         return new TextTexture(Gpu.Upload(bitmap), key.Size, TextRasterizer.Padding(key.Size));
     }

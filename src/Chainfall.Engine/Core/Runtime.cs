@@ -65,12 +65,30 @@ public sealed partial class Runtime
 
     internal long NextId() => ++_nextId;
 
+    /// <summary>What is drawn, in draw order, as of the last <see cref="BuildRenderList"/>.</summary>
+    public RenderList RenderList { get; } = new();
+
+    /// <summary>
+    /// Whether <see cref="RenderList"/> still shows the hierarchy: the host built it after the last frame
+    /// (to draw it) and nothing has run since, so the next frame's pointer raycasts can use it as it is.
+    /// </summary>
+    internal bool RenderListCurrent { get; set; }
+
+    /// <summary>Builds <see cref="RenderList"/> from the hierarchy as it is now; a host calls it once a frame to draw.</summary>
+    public RenderList BuildRenderList()
+    {
+        RenderList.Build(this);
+        RenderListCurrent = true;
+        return RenderList;
+    }
+
     /// <summary>Runs one frame of <paramref name="seconds"/> with the input the host read.</summary>
     public void Tick(double seconds, InputFrame input)
     {
         Time.Advance(seconds);
         Input.Set(input);
         EventSystem.Process();
+        RenderListCurrent = false;
         RunStarts();
         Physics.Step();
         RunUpdates();

@@ -11,13 +11,51 @@ public class Transform : Component
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private float _localRotation;
 
-    public Vector3 LocalPosition { get; set; }
+    // World values, kept until this transform or an ancestor changes. A stale transform's descendants
+    // are all stale too, so marking a subtree can stop at the first one already marked.
+    private bool _stale = true;
+    private Matrix3x2 _localToWorld;
+    private float _worldZ;
+    private float _worldRotation;
+    private Vector3 _lossyScale;
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (value == _localPosition) return;
+            _localPosition = value;
+            MarkStale();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            MarkStale();
+        }
+    }
 
     /// <summary>Degrees, counter-clockwise, about the z axis.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (value == _localRotation) return;
+            _localRotation = value;
+            MarkStale();
+        }
+    }
 
     public Transform? Parent => _parent;
 
@@ -57,6 +95,7 @@ public class Transform : Component
         _parent = parent;
         if (parent is null) GameObject.Runtime.AddRoot(GameObject);
         else parent._children.Add(this);
+        MarkStale();
         if (worldPositionStays)
         {
             Position = world;
@@ -74,10 +113,8 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-                        * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
-                        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
-            return _parent is null ? local : local * _parent.LocalToWorld;
+            Refresh();
+            return _localToWorld;
         }
     }
 
@@ -87,27 +124,78 @@ public class Transform : Component
     {
         get
         {
-            if (_parent is null) return LocalPosition;
-            var p = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), _parent.LocalToWorld);
-            return new Vector3(p, LocalPosition.Z + _parent.Position.Z);
+            if (_parent is null) return _localPosition;
+            var p = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), _parent.LocalToWorld);
+            return new Vector3(p, _localPosition.Z + _parent.WorldZ);
         }
         set
         {
             if (_parent is null) { LocalPosition = value; return; }
             var p = Vector2.Transform(new Vector2(value.X, value.Y), _parent.WorldToLocal);
-            LocalPosition = new Vector3(p, value.Z - _parent.Position.Z);
+            LocalPosition = new Vector3(p, value.Z - _parent.WorldZ);
         }
     }
 
     /// <summary>World rotation in degrees.</summary>
     public float Rotation
     {
-        get => _parent is null ? LocalRotation : LocalRotation + _parent.Rotation;
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = _parent is null ? value : value - _parent.Rotation;
     }
 
     /// <summary>World scale, ignoring skew from rotated parents.</summary>
-    public Vector3 LossyScale => _parent is null ? LocalScale : LocalScale * _parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
+
+    private float WorldZ
+    {
+        get
+        {
+            Refresh();
+            return _worldZ;
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!_stale) return;
+        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                    * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        if (_parent is null)
+        {
+            _localToWorld = local;
+            _worldZ = _localPosition.Z;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _parent.Refresh();
+            _localToWorld = local * _parent._localToWorld;
+            _worldZ = _localPosition.Z + _parent._worldZ;
+            _worldRotation = _localRotation + _parent._worldRotation;
+            _lossyScale = _localScale * _parent._lossyScale;
+        }
+        _stale = false;
+    }
+
+    private void MarkStale()
+    {
+        if (_stale) return;
+        _stale = true;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkStale();
+    }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
@@ -135,12 +223,14 @@ public class Transform : Component
         if (_parent is null) GameObject.Runtime.RemoveRoot(GameObject);
         else _parent._children.Remove(this);
         _parent = null;
+        MarkStale();
     }
 
     internal void AttachCloneChild(Transform child)
     {
         child._parent = this;
         _children.Add(child);
+        child.MarkStale();
     }
 
     internal void CopyFrom(Transform other)

@@ -11,7 +11,6 @@ namespace Chainfall.Engine.UI;
 public sealed class EventSystem
 {
     private readonly Runtime _runtime;
-    private readonly RenderList _renderList = new();
     private readonly List<GameObject> _entered = new();
     private readonly List<GameObject> _chain = new();
     private Button? _pressed;
@@ -26,9 +25,23 @@ public sealed class EventSystem
     /// <summary>The object whose graphic is top-most under the screen point, or null; sees the hierarchy as it is now.</summary>
     public GameObject? Raycast(Vector2 screen)
     {
-        _renderList.Build(_runtime);
+        _runtime.RenderList.Build(_runtime);
+        // Only the host's own build after a frame vouches for the list; the hierarchy may change after this call.
+        _runtime.RenderListCurrent = false;
+        return Hit(screen);
+    }
+
+    /// <summary>As <see cref="Raycast"/>, on the list the host drew from when no handler has run since.</summary>
+    private GameObject? RaycastDrawn(Vector2 screen)
+    {
+        if (!_runtime.RenderListCurrent) _runtime.BuildRenderList();
+        return Hit(screen);
+    }
+
+    private GameObject? Hit(Vector2 screen)
+    {
         var world = _runtime.Camera.ScreenToWorld(screen);
-        var items = _renderList.Items;
+        var items = _runtime.RenderList.Items;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -55,7 +68,7 @@ public sealed class EventSystem
         var looked = false;
         if (input.PointerPressedThisFrame)
         {
-            hit = Raycast(input.PointerPosition);
+            hit = RaycastDrawn(input.PointerPosition);
             looked = true;
             BuildChain(hit);
             _entered.Clear();
@@ -67,7 +80,7 @@ public sealed class EventSystem
         }
         else if (input.PointerHeld && _tracking)
         {
-            hit = Raycast(input.PointerPosition);
+            hit = RaycastDrawn(input.PointerPosition);
             looked = true;
             BuildChain(hit);
             for (var i = 0; i < _chain.Count; i++)
@@ -85,15 +98,20 @@ public sealed class EventSystem
                 var button = _pressed;
                 button.IsPressed = false;
                 _pressed = null;
-                hit = Raycast(input.PointerPosition);
+                hit = RaycastDrawn(input.PointerPosition);
                 looked = true;
-                if (hit is not null && FindButton(hit) == button) button.Click();
+                if (hit is not null && FindButton(hit) == button)
+                {
+                    _runtime.RenderListCurrent = false;
+                    button.Click();
+                }
             }
             _entered.Clear();
             _tracking = false;
         }
-        // A click may have changed what is under the pointer: look again after it.
-        SetHovered(FindButton(looked && !input.PointerReleasedThisFrame ? hit : Raycast(input.PointerPosition)));
+        // A click may have changed what is under the pointer: look again after it. Between handlers the list
+        // the host drew from is still the hierarchy, so a still frame costs a walk of it and no rebuild.
+        SetHovered(FindButton(looked && !input.PointerReleasedThisFrame ? hit : RaycastDrawn(input.PointerPosition)));
     }
 
     private void SetHovered(Button? button)
@@ -115,9 +133,11 @@ public sealed class EventSystem
         foreach (var o in chain.ToArray()) FireEnterOne(o);
     }
 
-    private static void FireEnterOne(GameObject o)
+    private void FireEnterOne(GameObject o)
     {
         if (!o.ActiveInHierarchy) return;
+        // A handler may change what is drawn: the next raycast looks again.
+        _runtime.RenderListCurrent = false;
         foreach (var t in o.GetComponents<PointerEventTrigger>())
             if (t.IsActiveAndEnabled) t.Fire(PointerEventKind.PointerEnter);
     }

@@ -145,6 +145,62 @@ public class TransformTests
         Assert.Equal(order.Split(',').ToList().IndexOf("b"), b1.Transform.SiblingIndex);
     }
 
+    // A change anywhere above a transform that has already been read must show in its world values.
+    [Theory]
+    [InlineData("grandparent moves", 6f, 0f, 0f, 2f, 1f)]
+    [InlineData("grandparent turns", -4f, 0f, 90f, 2f, 1f)]
+    [InlineData("grandparent grows", 0f, 8f, 0f, 4f, 1f)]
+    [InlineData("parent moves", 1f, 4f, 0f, 2f, 1f)]
+    [InlineData("child moves", 0f, 6f, 0f, 2f, 1f)]
+    [InlineData("parent moves to the other root", 10f, 2f, 0f, 1f, 0f)]
+    [InlineData("the other root moves, then the parent joins it", 12f, 2f, 0f, 1f, 0f)]
+    [InlineData("parent joins the other root, which then moves", 12f, 2f, 0f, 1f, 0f)]
+    public void World_values_follow_a_change_made_after_they_were_read(string change, float wx, float wy, float rotation, float scale, float depth)
+    {
+        Transform grandparent = null!, parent = null!, child = null!, other = null!;
+        using var host = TestScene.Start(b =>
+        {
+            grandparent = b.Create("g").Transform;
+            grandparent.LocalScale = new Vector3(2, 2, 1);
+            grandparent.LocalPosition = new Vector3(0, 0, 1);
+            parent = b.Create("p", grandparent.GameObject).Transform;
+            child = b.Create("c", parent.GameObject).Transform;
+            child.LocalPosition = new Vector3(0, 2, 0);
+            other = b.Create("o").Transform;
+            other.LocalPosition = new Vector3(10, 0, 0);
+        });
+        AssertNear(new Vector2(0, 4), child.Position);
+        _ = child.Rotation;
+        _ = child.LossyScale;
+        _ = child.LocalToWorld;
+
+        switch (change)
+        {
+            case "grandparent moves": grandparent.LocalPosition = new Vector3(6, -4, 1); break;
+            case "grandparent turns": grandparent.LocalRotation = 90; break;
+            case "grandparent grows": grandparent.LocalScale = new Vector3(4, 4, 1); break;
+            case "parent moves": parent.LocalPosition = new Vector3(0.5f, 0, 0); break;
+            case "child moves": child.LocalPosition = new Vector3(0, 3, 0); break;
+            case "parent moves to the other root": parent.SetParent(other); break;
+            case "the other root moves, then the parent joins it":
+                other.LocalPosition = new Vector3(12, 0, 0);
+                parent.SetParent(other);
+                break;
+            case "parent joins the other root, which then moves":
+                parent.SetParent(other);
+                _ = child.Position;
+                other.LocalPosition = new Vector3(12, 0, 0);
+                break;
+        }
+
+        AssertNear(new Vector2(wx, wy), child.Position);
+        Assert.Equal(depth, child.Position.Z, 3);
+        Assert.Equal(rotation, child.Rotation, 3);
+        Assert.Equal(scale, child.LossyScale.X, 3);
+        var corner = Vector2.Transform(Vector2.Zero, child.LocalToWorld);
+        AssertNear(new Vector2(wx, wy), new Vector3(corner, 0));
+    }
+
     private static void AssertNear(Vector2 expected, Vector3 actual)
     {
         Assert.Equal(expected.X, actual.X, 3);

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Chainfall.Desktop.Rendering;
+using Chainfall.Desktop.Text;
+using Chainfall.Engine;
+using Chainfall.Engine.Hosting;
+using Chainfall.Engine.Rendering;
+using Chainfall.Engine.Scenes;
+using Chainfall.Engine.UI;
+using SkiaSharp;
+
+namespace Chainfall.Desktop.Tests;
+
+/// <summary>The window skips drawing a frame only when its picture would be the same as the last one.</summary>
+public sealed class RedrawTests : IDisposable
+{
+    private readonly FontSet? _fonts = FontLocator.Find(SKFontManager.Default);
+
+    public void Dispose() => _fonts?.Dispose();
+
+    private static readonly SceneDefinition Scene = new("Redraw", b =>
+    {
+        var canvas = Canvas.CreateRoot(b.Runtime);
+        b.CreateRect("tile", canvas, new Vector2(0, 0), new Vector2(200, 200))
+            .AddComponent<Image>(i => { i.Shape = ImageShape.RoundedRectangle; i.CornerRadius = 20; });
+        var label = b.CreateRect("label", canvas, new Vector2(0, 300), new Vector2(400, 100));
+        label.AddComponent<Engine.UI.Text>().Value = "128";
+        var group = b.CreateRect("group", canvas, new Vector2(0, -300), new Vector2(300, 100));
+        group.AddComponent<CanvasGroup>();
+        var button = b.CreateRect("button", group, Vector2.Zero, new Vector2(300, 100));
+        button.AddComponent<Image>();
+        button.AddComponent<Button>();
+        // A button that is only its words: disabled, the words alone dim.
+        var link = b.CreateRect("link", canvas, new Vector2(0, -500), new Vector2(300, 100));
+        link.AddComponent<Engine.UI.Text>().Value = "Play";
+        link.AddComponent<Button>();
+        b.Create("line").AddComponent<LineRenderer>(l =>
+        {
+            l.PositionCount = 2;
+            l.OutlineWidth = 0.02f;
+        });
+    });
+
+    public static TheoryData<string> Changes => new()
+    {
+        "nothing", "tile moves", "tile grows", "tile turns", "tile recolours", "tile rounds its corners less", "tile hides",
+        "label says the same in a new string", "label changes", "label turns bold", "group fades", "line moves a point",
+        "line widens", "tile goes above the label", "window resizes", "pointer comes over the button", "button is disabled",
+        "text button is disabled",         "line outline widens", "line outline recolours", "label reads right to left", "label aligns left",
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_is_redrawn_exactly_when_its_picture_changes(string change)
+    {
+        Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
+        using var renderer = new Renderer(new TextShaper(_fonts!));
+        using var host = new HeadlessHost([Scene]);
+        host.LoadScene("Redraw");
+        host.Step(2);
+        var runtime = host.Runtime;
+        Assert.True(renderer.Prepare(runtime), "the first frame is always drawn");
+        host.Step();
+        Assert.False(renderer.Prepare(runtime), "a frame where nothing happened is not drawn");
+
+        var tile = host.FindObject("tile")!;
+        var image = tile.GetComponent<Image>()!;
+        var text = host.FindObject("label")!.GetComponent<Engine.UI.Text>()!;
+        var line = host.FindObject("line")!.GetComponent<LineRenderer>()!;
+        switch (change)
+        {
+            case "tile moves": tile.Transform.LocalPosition += new Vector3(0.5f, 0, 0); break;
+            case "tile grows": tile.Transform.LocalScale = new Vector3(1.01f, 1.01f, 1); break;
+            case "tile turns": tile.Transform.LocalRotation = 3; break;
+            case "tile recolours": image.Color = Color.FromHex("#FF0000"); break;
+            case "tile rounds its corners less": image.CornerRadius = 10; break;
+            case "tile hides": tile.SetActive(false); break;
+            case "label says the same in a new string": text.Value = new string("128".ToCharArray()); break;
+            case "label changes": text.Value = "256"; break;
+            case "label turns bold": text.Bold = true; break;
+            case "group fades": host.FindObject("group")!.GetComponent<CanvasGroup>()!.Alpha = 0.5f; break;
+            case "line moves a point": line.SetPosition(1, new Vector3(1, 1, 0)); break;
+            case "line widens": line.EndWidth = 0.3f; break;
+            case "tile goes above the label": tile.Transform.SetAsLastSibling(); break;
+            case "window resizes": runtime.Viewport.Resize(720, 1280); break;
+            case "pointer comes over the button": host.Pointer.MoveTo(host.FindObject("button")!); break;
+            case "button is disabled": host.FindObject("button")!.GetComponent<Button>()!.Interactable = false; break;
+            case "text button is disabled": host.FindObject("link")!.GetComponent<Button>()!.Interactable = false; break;
+            case "line outline widens": line.OutlineWidth = 0.04f; break;
+            case "line outline recolours": line.OutlineColor = Color.FromHex("#FF0000"); break;
+            case "label reads right to left": text.RightToLeft = true; break;
+            case "label aligns left": text.Alignment = TextAlignment.Left; break;
+        }
+        host.Step();
+        var expected = change is not ("nothing" or "label says the same in a new string");
+        Assert.Equal(expected, renderer.Prepare(runtime));
+        host.Step();
+        Assert.False(renderer.Prepare(runtime), "once drawn, the changed picture is still");
+    }
+}

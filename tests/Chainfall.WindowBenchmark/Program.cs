@@ -1,0 +1,98 @@
+using System.Globalization;
+using Chainfall.WindowBenchmark;
+
+// Frames against bare raylib windows of the same size and settings, under a virtual display of its own.
+// Usage: dotnet run -c Release --project tests/Chainfall.WindowBenchmark [-- --runs N --display NN --built]
+var runs = Option("--runs") is { } r ? int.Parse(r, CultureInfo.InvariantCulture) : 3;
+var number = Option("--display") is { } d ? int.Parse(d.TrimStart(':'), CultureInfo.InvariantCulture) : (int?)null;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+var root = RepositoryRoot();
+var configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).Parent!.Name;
+var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).Name;
+// Both published the same way, as shipped; --built measures the plain build outputs instead.
+var published = Path.Combine(AppContext.BaseDirectory, "published");
+string Exe(string project, string name) => args.Contains("--built")
+    ? Path.Combine(root, project, "bin", configuration, framework, name)
+    : Published.Build(root, project, name, configuration, published);
+var gamePath = Exe("src/Chainfall.Desktop", "Chainfall.Desktop");
+var baselinePath = Exe("tests/Chainfall.Baseline", "Chainfall.Baseline");
+
+var headless = HeadlessFigures.Measure();
+
+using var xvfb = Xvfb.Start(number);
+Console.WriteLine($"display {xvfb.Display}, {runs} runs, {configuration}, {(args.Contains("--built") ? "built" : "published ReadyToRun")}");
+var drag = new Drag(xvfb.Display);
+var session = new Session(xvfb.Display, drag, restSeconds: 4, dragSeconds: 3, mergeSeconds: 3);
+var clear = new List<RunResult>();
+var shapes = new List<RunResult>();
+var game = new List<RunResult>();
+for (var run = 1; run <= runs; run++)
+{
+    clear.Add(session.Run(baselinePath, ["clear"], "Baseline clear", settleSeconds: 1.5, game: false));
+    shapes.Add(session.Run(baselinePath, ["shapes"], "Baseline shapes", settleSeconds: 1.5, game: false));
+    game.Add(session.Run(gamePath, [], "Chainfall", settleSeconds: 4, game: true));
+    var g = game[^1];
+    Console.WriteLine($"run {run}: first frame {clear[^1].FirstFrameMs:F0} / {shapes[^1].FirstFrameMs:F0} / {g.FirstFrameMs:F0} ms; " +
+        $"rest CPU {clear[^1].RestCpuShare:P0} / {shapes[^1].RestCpuShare:P0} / {g.RestCpuShare:P0} at {g.RestFps:F1} fps; " +
+        $"drag {shapes[^1].DragCpuMsPerFrame:F1} / {g.DragCpuMsPerFrame:F1} ms per frame at {g.DragFps:F1} fps");
+}
+
+Console.WriteLine();
+Console.WriteLine("Window: clear and shapes baselines vs the game (baseline and game are medians; ratios are per run)");
+Console.WriteLine($"{"figure",-52} {"baseline",10} {"game",10} {"ratio min",10} {"ratio med",10} {"goal",10}");
+Ratio("CPU at rest, vs the clearing window (share of a core)", clear, x => x.RestCpuShare, "<= 0.10", 0.10);
+Ratio("CPU ms per drawn frame in a drag, vs the shapes window", shapes, x => x.DragCpuMsPerFrame, "<= 1.00", 1.0, x => x.DragCpuMsPerFrame);
+Ratio("process start to first frame (ms), vs the clearing window", clear, x => x.FirstFrameMs, "<= 1.30", 1.3);
+var rss = game.Select((g, i) => g.PeakResidentMb - clear[i].PeakResidentMb).ToList();
+Console.WriteLine($"{"peak resident MB, over the clearing window",-52} {Median(clear.Select(x => x.PeakResidentMb)),10:F1} {Median(game.Select(x => x.PeakResidentMb)),10:F1} " +
+    $"{"+" + rss.Min().ToString("F1"),10} {"+" + Median(rss).ToString("F1"),10} {"< +30",10} {Verdict(Median(rss) < 30)}");
+Console.WriteLine();
+Console.WriteLine("Game frame rate: at rest (presented) / in a drag: " +
+    $"{Median(game.Select(x => x.RestFps)):F1} / {Median(game.Select(x => x.DragFps)):F1} fps; clearing window {Median(clear.Select(x => x.RestFps)):F1} fps");
+Console.WriteLine();
+Console.WriteLine($"{"managed bytes allocated",-52} {"min",10} {"median",10} {"goal",10}");
+Bytes("window loop, per frame at rest", game.Select(x => x.RestBytesPerFrame), "0", v => v < 1);
+Bytes("window loop, per frame of a drag", game.Select(x => x.DragBytesPerFrame), "< 512", v => v < 512);
+Bytes("window loop, first merge of a run (information)", game.Select(x => x.FirstMergeBytes), "", _ => true);
+Bytes("window loop, per merge (the second)", game.Select(x => x.MergeBytes), "< 4096", v => v < 4096);
+Bytes("headless frame + render list, per frame at rest", [headless.AtRest], "0", v => v < 1);
+Bytes("headless frame + render list, per frame of a drag", [headless.Drag], "< 512", v => v < 512);
+Bytes("headless, first merge (information)", [headless.FirstMerge], "", _ => true);
+Bytes("headless frames + render lists, per merge (the second)", [headless.Merge], "< 4096", v => v < 4096);
+return 0;
+
+void Ratio(string name, List<RunResult> baseline, Func<RunResult, double> value, string goal, double limit, Func<RunResult, double>? baseValue = null)
+{
+    baseValue ??= value;
+    var ratios = game.Select((g, i) => value(g) / baseValue(baseline[i])).ToList();
+    Console.WriteLine($"{name,-52} {Median(baseline.Select(baseValue)),10:F3} {Median(game.Select(value)),10:F3} {ratios.Min(),10:F2} {Median(ratios),10:F2} {goal,10} {Verdict(Median(ratios) <= limit)}");
+}
+
+void Bytes(string name, IEnumerable<double> values, string goal, Func<double, bool> met)
+{
+    var list = values.ToList();
+    Console.WriteLine($"{name,-52} {list.Min(),10:F0} {Median(list),10:F0} {goal,10} {(goal.Length == 0 ? "" : Verdict(met(Median(list))))}");
+}
+
+static string Verdict(bool met) => met ? "met" : "NOT MET";
+
+static double Median(IEnumerable<double> values)
+{
+    var sorted = values.Where(v => !double.IsNaN(v)).Order().ToArray();
+    if (sorted.Length == 0) return double.NaN;
+    return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+}
+
+string? Option(string name)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+}
+
+static string RepositoryRoot()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Chainfall.slnx"))) return dir.FullName;
+    throw new DirectoryNotFoundException("no Chainfall.slnx above the benchmark");
+}
