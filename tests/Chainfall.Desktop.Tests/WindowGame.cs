@@ -17,7 +17,10 @@ internal sealed class WindowGame : IDisposable
 
     public WindowGame(string display) => _display = display;
 
-    public string StorePath => Path.Combine(_data.Path, "Chainfall", PreferenceStores.FileName);
+    /// <summary>The game's own folder inside the data folder: its store, log and event file.</summary>
+    public string Folder => Path.Combine(_data.Path, "Chainfall");
+
+    public string StorePath => Path.Combine(Folder, PreferenceStores.FileName);
 
     public void Save(Action<IPreferenceStore> write)
     {
@@ -48,7 +51,7 @@ internal sealed class WindowGame : IDisposable
     }
 
     /// <summary>The game's log file as it stands.</summary>
-    public string Log => Read(Path.Combine(_data.Path, "Chainfall", "chainfall.log"));
+    public string Log => SharedFile.Read(Path.Combine(Folder, "chainfall.log"));
 
     /// <summary>Waits for the log line the window writes when a scene opens.</summary>
     public void AwaitScene(string name, TimeSpan limit)
@@ -86,13 +89,6 @@ internal sealed class WindowGame : IDisposable
         if (_process is { HasExited: false }) _process.Kill(entireProcessTree: true);
         _process?.Dispose();
         _data.Dispose();
-    }
-
-    private static string Read(string path)
-    {
-        if (!File.Exists(path)) return "";
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
