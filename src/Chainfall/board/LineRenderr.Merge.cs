@@ -67,12 +67,12 @@ public sealed partial class LineRenderr
             receivingTile.StartCoroutine(receivingTile.ShowCrown(1));
         HideAllNodeCorwApartMaxNode();
 
-        for (var k = 0; k <= n - 2; k++) RemoveTile(nodes[k], k, "ShowDeleteNode2");
+        for (var k = 0; k <= n - 2; k++) RemoveTile(nodes[k], k, ParticleFlight.ShowState);
 
         lastParticle = deleteNodeParticlesSample[n - 1];
         lastParticle.Transform.Position = receiving.Transform.Position;
         lastParticle.SetActive(true);
-        lastParticle.GetComponent<Animator>()?.Play("ShowDeleteNode2");
+        lastParticle.GetComponent<Animator>()?.Play(ParticleFlight.ShowState);
         changeColorOfParticle.ChangeColorByOnParicle(c, lastParticle);
 
         StartCoroutine(MoveParticleToMaxNode(receiving));

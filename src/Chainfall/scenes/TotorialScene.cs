@@ -122,8 +122,7 @@ public static partial class TotorialScene
         var particle = b.CreateRect($"Particle{i}", layer, Vector2.Zero, new Vector2(TileSize * 0.7f, TileSize * 0.7f));
         particle.AddComponent<Image>(img => { img.Shape = ImageShape.Ellipse; img.RaycastTarget = false; });
         var anim = particle.AddComponent<Animator>();
-        anim.AddState(new AnimationClip("ShowDeleteNode2", 0.15f).Track("", AnimProperty.Scale, (0, 0.5f), (0.15f, 1)));
-        anim.AddState(new AnimationClip(ParticleFlight.FlyingState, 0.35f).Track("", AnimProperty.Scale, (0, 1), (0.35f, 0.45f)));
+        ParticleFlight.AddStates(anim);
         particle.SetActive(false);
         return particle;
     }

@@ -74,7 +74,7 @@ public sealed partial class TotorialLineRenderr
             particle.Transform.Position = tile.Transform.Position;
             particle.SetActive(true);
             deleteNodeParticles.Add(particle);
-            particle.GetComponent<Animator>()?.Play("ShowDeleteNode2");
+            particle.GetComponent<Animator>()?.Play(ParticleFlight.ShowState);
             changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
             tile.SetActive(false);
             deletedNodes.Add(tile);
@@ -84,7 +84,7 @@ public sealed partial class TotorialLineRenderr
         lastParticle.Transform.Position = receiving.Transform.Position;
         lastParticle.SetActive(true);
         changeColorOfParticle.ChangeColorByOnParicle(c, lastParticle);
-        lastParticle.GetComponent<Animator>()?.Play("ShowDeleteNode2");
+        lastParticle.GetComponent<Animator>()?.Play(ParticleFlight.ShowState);
 
         StartCoroutine(MoveParticleToMaxNode(receiving));
     }
