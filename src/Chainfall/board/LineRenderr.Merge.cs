@@ -1,6 +1,5 @@
 using System.Collections;
 using Chainfall.Engine;
-using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
 
@@ -70,10 +69,7 @@ public sealed partial class LineRenderr
         for (var k = 0; k <= n - 2; k++) RemoveTile(nodes[k], k, ParticleFlight.ShowState);
 
         lastParticle = deleteNodeParticlesSample[n - 1];
-        lastParticle.Transform.Position = receiving.Transform.Position;
-        lastParticle.SetActive(true);
-        lastParticle.GetComponent<Animator>()?.Play(ParticleFlight.ShowState);
-        changeColorOfParticle.ChangeColorByOnParicle(c, lastParticle);
+        ParticleFlight.Show(lastParticle, receiving.Transform.Position, c, changeColorOfParticle);
 
         StartCoroutine(MoveParticleToMaxNode(receiving));
         canTuch = false;
@@ -92,11 +88,8 @@ public sealed partial class LineRenderr
         callMoveDownTriggers.Add(trigger);
 
         var particle = deleteNodeParticlesSample[slot];
-        particle.Transform.Position = p;
-        particle.SetActive(true);
+        ParticleFlight.Show(particle, p, tile.GetComponent<Image>()!.Color, changeColorOfParticle, particleState);
         deleteNodeParticles.Add(particle);
-        particle.GetComponent<Animator>()?.Play(particleState);
-        changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
 
         tile.SetActive(false);
         deletedNodes.Add(tile);

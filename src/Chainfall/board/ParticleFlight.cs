@@ -19,6 +19,15 @@ public static class ParticleFlight
         anim.AddState(new AnimationClip(FlyingState, 0.35f).Track("", AnimProperty.Scale, (0, 1), (0.35f, 0.45f)));
     }
 
+    /// <summary>Shows a particle of <paramref name="colour"/> at <paramref name="at"/>, playing <paramref name="state"/>.</summary>
+    public static void Show(GameObject particle, Vector3 at, Color colour, ChangeColorOfParticle colours, string state = ShowState)
+    {
+        particle.Transform.Position = at;
+        particle.SetActive(true);
+        particle.GetComponent<Animator>()?.Play(state);
+        colours.ChangeColorByOnParicle(colour, particle);
+    }
+
     /// <summary>
     /// Moves and fades each particle towards <paramref name="target"/> in list order; true as soon as one is
     /// within <see cref="ArrivalDistance"/>, which ends the flight for all.
