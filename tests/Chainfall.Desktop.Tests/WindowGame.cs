@@ -70,7 +70,7 @@ internal sealed class WindowGame : IDisposable
     /// <summary>Closes the window as a window manager would, waits for a clean exit and opens what it stored.</summary>
     public SqlitePreferenceStore Close()
     {
-        Assert.Equal(0, Kill(_process!.Id, 15));
+        Assert.Equal(0, DesktopProgram.Signal(_process!.Id, 15));
         var result = DesktopProgram.WaitForExit(_process);
         Assert.True(result.ExitCode == 0, result.ToString());
         return new SqlitePreferenceStore(StorePath);
@@ -79,7 +79,7 @@ internal sealed class WindowGame : IDisposable
     /// <summary>Ends the game outright, as a crash or a power cut would, and opens what it stored.</summary>
     public SqlitePreferenceStore Crash()
     {
-        Assert.Equal(0, Kill(_process!.Id, 9));
+        Assert.Equal(0, DesktopProgram.Signal(_process!.Id, 9));
         _process.WaitForExit();
         return new SqlitePreferenceStore(StorePath);
     }
@@ -90,7 +90,4 @@ internal sealed class WindowGame : IDisposable
         _process?.Dispose();
         _data.Dispose();
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
 }
