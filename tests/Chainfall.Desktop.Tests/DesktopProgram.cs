@@ -67,4 +67,8 @@ internal static class DesktopProgram
         process.WaitForExit();
         return new ProgramResult(process.ExitCode, stdout.Result, stderr.Result);
     }
+
+    /// <summary>Sends a signal to a process, as a window manager or the kernel would; 0 when it was sent.</summary>
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    public static extern int Signal(int pid, int signal);
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Hosting;
-using Chainfall.Engine.Prefs;
 
 namespace Chainfall.Desktop.Tests;
 
@@ -15,22 +13,8 @@ public class QuickClickTests(VirtualDisplay display)
         Skip.If(display.Display is null, display.Reason);
         Skip.IfNot(X11Input.Available, "xdotool is not installed");
         var (pause, sound) = ButtonCentres();
-        using var data = new TempFolder();
-        using var process = DesktopProgram.Start(new Dictionary<string, string?>
-        {
-            ["DISPLAY"] = display.Display,
-            ["WAYLAND_DISPLAY"] = null,
-            ["XDG_DATA_HOME"] = data.Path,
-            ["CHAINFALL_WINDOW_SIZE"] = "540x960",
-            ["CHAINFALL_SCENE"] = GameScenes.GamePlay,
-        });
-        var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
-        Assert.True(SpinWait.SpinUntil(() => process.HasExited || Read(log).Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
-            "the window did not open");
-        Assert.False(process.HasExited, "the game closed by itself");
-        Thread.Sleep(3000);
-
-        var input = new X11Input(display.Display!);
+        using var game = new WindowGame(display.Display!);
+        var input = game.Start();
         var origin = input.WindowOrigin();
         void ClickAt(Vector2 canvasScreen, int times)
         {
@@ -48,10 +32,7 @@ public class QuickClickTests(VirtualDisplay display)
         ClickAt(sound, 3);
         Thread.Sleep(500);
 
-        Assert.Equal(0, Kill(process.Id, 15));
-        var result = DesktopProgram.WaitForExit(process);
-        Assert.True(result.ExitCode == 0, result.ToString());
-        using var saved = new SqlitePreferenceStore(Path.Combine(data.Path, "Chainfall", PreferenceStores.FileName));
+        using var saved = game.Close();
         Assert.Equal(0, saved.GetInt("sound", 1));
     }
 
@@ -66,14 +47,4 @@ public class QuickClickTests(VirtualDisplay display)
         host.Advance(1);
         return (pause, host.Pointer.ScreenCentreOf(host.FindObject("BtnSound")!));
     }
-
-    private static string Read(string path)
-    {
-        if (!File.Exists(path)) return "";
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Chainfall.Desktop.Tests;
 
@@ -66,7 +65,7 @@ public sealed class VirtualDisplay : IDisposable
         {
             if (!_xvfb.HasExited)
             {
-                _ = SendSignal(_xvfb.Id, 15);
+                _ = DesktopProgram.Signal(_xvfb.Id, 15);
                 if (!_xvfb.WaitForExit(5000))
                 {
                     _xvfb.Kill();
@@ -79,7 +78,4 @@ public sealed class VirtualDisplay : IDisposable
         }
         finally { _xvfb.Dispose(); }
     }
-
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int SendSignal(int pid, int signal);
 }

@@ -23,7 +23,10 @@ internal sealed class WindowGame : IDisposable
         _checkRedraw = checkRedraw;
     }
 
-    public string StorePath => Path.Combine(_data.Path, "Chainfall", PreferenceStores.FileName);
+    /// <summary>The game's own folder inside the data folder: its store, log and event file.</summary>
+    public string Folder => Path.Combine(_data.Path, "Chainfall");
+
+    public string StorePath => Path.Combine(Folder, PreferenceStores.FileName);
 
     public void Save(Action<IPreferenceStore> write)
     {
@@ -55,7 +58,7 @@ internal sealed class WindowGame : IDisposable
     }
 
     /// <summary>The game's log file as it stands.</summary>
-    public string Log => Read(Path.Combine(_data.Path, "Chainfall", "chainfall.log"));
+    public string Log => SharedFile.Read(Path.Combine(Folder, "chainfall.log"));
 
     /// <summary>Waits for the log line the window writes when a scene opens.</summary>
     public void AwaitScene(string name, TimeSpan limit)
@@ -74,7 +77,7 @@ internal sealed class WindowGame : IDisposable
     /// <summary>Closes the window as a window manager would, waits for a clean exit and opens what it stored.</summary>
     public SqlitePreferenceStore Close()
     {
-        Assert.Equal(0, Kill(_process!.Id, 15));
+        Assert.Equal(0, DesktopProgram.Signal(_process!.Id, 15));
         var result = DesktopProgram.WaitForExit(_process);
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.DoesNotContain("partly redrawn frame differs", Log, StringComparison.Ordinal);
@@ -84,7 +87,7 @@ internal sealed class WindowGame : IDisposable
     /// <summary>Ends the game outright, as a crash or a power cut would, and opens what it stored.</summary>
     public SqlitePreferenceStore Crash()
     {
-        Assert.Equal(0, Kill(_process!.Id, 9));
+        Assert.Equal(0, DesktopProgram.Signal(_process!.Id, 9));
         _process.WaitForExit();
         return new SqlitePreferenceStore(StorePath);
     }
@@ -95,14 +98,4 @@ internal sealed class WindowGame : IDisposable
         _process?.Dispose();
         _data.Dispose();
     }
-
-    private static string Read(string path)
-    {
-        if (!File.Exists(path)) return "";
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
 }

@@ -126,11 +126,11 @@ public class WindowTests(VirtualDisplay display)
         }))
         {
             var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
-            Assert.True(SpinWait.SpinUntil(() => process.HasExited || (File.Exists(log) && ReadShared(log).Contains("window 540x960", StringComparison.Ordinal)),
+            Assert.True(SpinWait.SpinUntil(() => process.HasExited || SharedFile.Read(log).Contains("window 540x960", StringComparison.Ordinal),
                 DesktopProgram.Limit), "the window did not open at the default size");
             new X11Input(display.Display!).ResizeWindow(620, 840);
             Thread.Sleep(500);
-            Assert.Equal(0, Kill(process.Id, 15));
+            Assert.Equal(0, DesktopProgram.Signal(process.Id, 15));
             var closed = DesktopProgram.WaitForExit(process);
             Assert.True(closed.ExitCode == 0, closed.ToString());
         }
@@ -155,23 +155,14 @@ public class WindowTests(VirtualDisplay display)
         });
         var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
         // The window line is logged once the window is open and the signals are handled.
-        var opened = SpinWait.SpinUntil(() => process.HasExited || (File.Exists(log) && ReadShared(log).Contains("window ", StringComparison.Ordinal)),
+        var opened = SpinWait.SpinUntil(() => process.HasExited || SharedFile.Read(log).Contains("window ", StringComparison.Ordinal),
             DesktopProgram.Limit);
         Assert.True(opened && !process.HasExited, "the window did not open");
-        Assert.Equal(0, Kill(process.Id, 15));
+        Assert.Equal(0, DesktopProgram.Signal(process.Id, 15));
         var result = DesktopProgram.WaitForExit(process);
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.DoesNotContain("[Error]", result.StandardError, StringComparison.Ordinal);
     }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
-    }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
 
     private static int BrightIn(Picture shot, int x0, int x1, int y0, int y1)
     {

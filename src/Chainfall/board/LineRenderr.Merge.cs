@@ -1,6 +1,5 @@
 using System.Collections;
 using Chainfall.Engine;
-using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
 
@@ -67,13 +66,10 @@ public sealed partial class LineRenderr
             receivingTile.StartCoroutine(receivingTile.ShowCrown(1));
         HideAllNodeCorwApartMaxNode();
 
-        for (var k = 0; k <= n - 2; k++) RemoveTile(nodes[k], k, "ShowDeleteNode2");
+        for (var k = 0; k <= n - 2; k++) RemoveTile(nodes[k], k, ParticleFlight.ShowState);
 
         lastParticle = deleteNodeParticlesSample[n - 1];
-        lastParticle.Transform.Position = receiving.Transform.Position;
-        lastParticle.SetActive(true);
-        lastParticle.GetComponent<Animator>()?.Play("ShowDeleteNode2");
-        changeColorOfParticle.ChangeColorByOnParicle(c, lastParticle);
+        ParticleFlight.Show(lastParticle, receiving.Transform.Position, c, changeColorOfParticle);
 
         StartCoroutine(MoveParticleToMaxNode(receiving));
         canTuch = false;
@@ -92,11 +88,8 @@ public sealed partial class LineRenderr
         callMoveDownTriggers.Add(trigger);
 
         var particle = deleteNodeParticlesSample[slot];
-        particle.Transform.Position = p;
-        particle.SetActive(true);
+        ParticleFlight.Show(particle, p, tile.GetComponent<Image>()!.Color, changeColorOfParticle, particleState);
         deleteNodeParticles.Add(particle);
-        particle.GetComponent<Animator>()?.Play(particleState);
-        changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
 
         tile.SetActive(false);
         deletedNodes.Add(tile);
@@ -127,27 +120,8 @@ public sealed partial class LineRenderr
 
     private void MoveParticles()
     {
-        var s = config.speedOfMoveDestroyParticleToTarget;
-        var dt = Time.DeltaTime;
-        foreach (var particle in deleteNodeParticles)
-        {
-            var p = particle.Transform.Position;
-            var dx = p.X - Target.X;
-            var dy = p.Y - Target.Y;
-            if (MathF.Sqrt(dx * dx + dy * dy) > 0.1f)
-            {
-                particle.Transform.Position = new System.Numerics.Vector3(Lerp(p.X, Target.X, s * dt), Lerp(p.Y, Target.Y, s * dt), 0);
-                var image = particle.GetComponent<Image>()!;
-                image.Color = image.Color.WithAlpha(Lerp(image.Color.A, 0, 0.5f * s * dt));
-                if (lastParticle?.GetComponent<Image>() is { } last)
-                    last.Color = last.Color.WithAlpha(Lerp(last.Color.A, 0, 2 * s * dt));
-                KeepPlaying(particle, "HideDeleteNode2");
-                if (lastParticle is not null) KeepPlaying(lastParticle, "HideDeleteNode2");
-                continue;
-            }
+        if (ParticleFlight.Step(deleteNodeParticles, lastParticle, Target, config.speedOfMoveDestroyParticleToTarget, Time.DeltaTime))
             FinishFlight();
-            return;
-        }
     }
 
     private void FinishFlight()
@@ -158,26 +132,8 @@ public sealed partial class LineRenderr
             LastNodeSum.GetComponent<Image>()!.Enabled = true;
             LastNodeSum.GetComponent<NodeManager>()!.btnText.Enabled = true;
         }
-        foreach (var particle in deleteNodeParticles)
-        {
-            particle.SetActive(false);
-            particle.GetComponent<Image>()!.Color = Color.White;
-        }
-        if (lastParticle is not null)
-        {
-            lastParticle.GetComponent<Image>()!.Color = Color.White;
-        }
-        deleteNodeParticles.Clear();
-        lastParticle?.SetActive(false);
+        ParticleFlight.Land(deleteNodeParticles, lastParticle);
         StartCoroutine(ActiveCanTuch(0.2f));
         moveParticle = false;
     }
-
-    // Asked for every frame of the flight: start the state once and let it run rather than restart it each frame.
-    private static void KeepPlaying(GameObject obj, string state)
-    {
-        if (obj.GetComponent<Animator>() is { } animator && animator.LastPlayedState != state) animator.Play(state);
-    }
-
-    private static float Lerp(float a, float b, float f) => a + (b - a) * Math.Clamp(f, 0f, 1f);
 }

@@ -10,6 +10,23 @@ public static class ParticleFlight
 {
     public const float ArrivalDistance = 0.1f;
     public const string FlyingState = "HideDeleteNode2";
+    public const string ShowState = "ShowDeleteNode2";
+
+    /// <summary>The particle's pop as it appears on a merged tile, and its shrink while it flies.</summary>
+    public static void AddStates(Animator anim)
+    {
+        anim.AddState(new AnimationClip(ShowState, 0.15f).Track("", AnimProperty.Scale, (0, 0.5f), (0.15f, 1)));
+        anim.AddState(new AnimationClip(FlyingState, 0.35f).Track("", AnimProperty.Scale, (0, 1), (0.35f, 0.45f)));
+    }
+
+    /// <summary>Shows a particle of <paramref name="colour"/> at <paramref name="at"/>, playing <paramref name="state"/>.</summary>
+    public static void Show(GameObject particle, Vector3 at, Color colour, ChangeColorOfParticle colours, string state = ShowState)
+    {
+        particle.Transform.Position = at;
+        particle.SetActive(true);
+        particle.GetComponent<Animator>()?.Play(state);
+        colours.ChangeColorByOnParicle(colour, particle);
+    }
 
     /// <summary>
     /// Moves and fades each particle towards <paramref name="target"/> in list order; true as soon as one is

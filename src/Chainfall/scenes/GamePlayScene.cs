@@ -231,8 +231,7 @@ public static class GamePlayScene
         var particle = b.CreateRect($"Particle{i}", layer, CellPosition(i), new Vector2(190, 190));
         particle.AddComponent<Image>(img => { img.Shape = ImageShape.Ellipse; img.RaycastTarget = false; });
         var anim = particle.AddComponent<Animator>();
-        anim.AddState(new AnimationClip("ShowDeleteNode2", 0.15f).Track("", AnimProperty.Scale, (0, 0.5f), (0.15f, 1)));
-        anim.AddState(new AnimationClip("HideDeleteNode2", 0.35f).Track("", AnimProperty.Scale, (0, 1), (0.35f, 0.45f)));
+        ParticleFlight.AddStates(anim);
         anim.AddState(new AnimationClip("ChangeTransparent", 0.6f)
             .Track("", AnimProperty.Scale, (0, 1), (0.6f, 1.7f))
             .Track("", AnimProperty.Alpha, (0, 1), (0.6f, 0)));

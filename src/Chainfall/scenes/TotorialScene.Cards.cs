@@ -3,6 +3,7 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using static Chainfall.GamePlayScreen;
 
 namespace Chainfall;
 

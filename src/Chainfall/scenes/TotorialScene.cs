@@ -5,6 +5,7 @@ using Chainfall.Engine.Audio;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using static Chainfall.GamePlayScreen;
 
 namespace Chainfall;
 
@@ -121,35 +122,8 @@ public static partial class TotorialScene
         var particle = b.CreateRect($"Particle{i}", layer, Vector2.Zero, new Vector2(TileSize * 0.7f, TileSize * 0.7f));
         particle.AddComponent<Image>(img => { img.Shape = ImageShape.Ellipse; img.RaycastTarget = false; });
         var anim = particle.AddComponent<Animator>();
-        anim.AddState(new AnimationClip("ShowDeleteNode2", 0.15f).Track("", AnimProperty.Scale, (0, 0.5f), (0.15f, 1)));
-        anim.AddState(new AnimationClip(ParticleFlight.FlyingState, 0.35f).Track("", AnimProperty.Scale, (0, 1), (0.35f, 0.45f)));
+        ParticleFlight.AddStates(anim);
         particle.SetActive(false);
         return particle;
-    }
-
-    private static Image Box(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, Color color, float radius, bool raycast = false)
-    {
-        var obj = b.CreateRect(name, parent, position, size);
-        return obj.AddComponent<Image>(i =>
-        {
-            i.Color = color;
-            i.Shape = ImageShape.RoundedRectangle;
-            i.CornerRadius = radius;
-            i.RaycastTarget = raycast;
-        });
-    }
-
-    private static Text Word(SceneBuilder b, string name, GameObject parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, bool bold = true)
-    {
-        var obj = b.CreateRect(name, parent, position, size);
-        var text = obj.AddComponent<Text>(t =>
-        {
-            t.Value = Strings.Get(key);
-            t.FontSize = fontSize;
-            t.Color = color;
-            t.Bold = bold;
-        });
-        LocalizedText.Attach(text, key);
-        return text;
     }
 }

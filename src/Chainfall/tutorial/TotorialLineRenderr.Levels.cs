@@ -71,20 +71,14 @@ public sealed partial class TotorialLineRenderr
         {
             var tile = nodes[i];
             var particle = deleteNodeParticlesSample[i];
-            particle.Transform.Position = tile.Transform.Position;
-            particle.SetActive(true);
+            ParticleFlight.Show(particle, tile.Transform.Position, tile.GetComponent<Image>()!.Color, changeColorOfParticle);
             deleteNodeParticles.Add(particle);
-            particle.GetComponent<Animator>()?.Play("ShowDeleteNode2");
-            changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
             tile.SetActive(false);
             deletedNodes.Add(tile);
         }
 
         lastParticle = deleteNodeParticlesSample[n - 1];
-        lastParticle.Transform.Position = receiving.Transform.Position;
-        lastParticle.SetActive(true);
-        changeColorOfParticle.ChangeColorByOnParicle(c, lastParticle);
-        lastParticle.GetComponent<Animator>()?.Play("ShowDeleteNode2");
+        ParticleFlight.Show(lastParticle, receiving.Transform.Position, c, changeColorOfParticle);
 
         StartCoroutine(MoveParticleToMaxNode(receiving));
     }

@@ -12,12 +12,7 @@ internal sealed class GameFromStart : IDisposable
 {
     public GameFromStart(string scene, IReadOnlyDictionary<string, object>? saved = null, bool diagnostics = false)
     {
-        Store = new MemoryPreferenceStore();
-        foreach (var (key, value) in saved ?? new Dictionary<string, object>())
-        {
-            if (value is int i) Store.SetInt(key, i);
-            else Store.SetString(key, (string)value);
-        }
+        Store = SceneHost.Store(saved);
         Host = new HeadlessHost(GameScenes.Create(diagnostics), new HeadlessOptions(Preferences: Store));
         // The texts load on a worker; a loaded machine must not change what the scene sees in its first frames.
         Localization.InitializationOperation.Wait();
@@ -38,15 +33,7 @@ internal sealed class GameFromStart : IDisposable
     public bool Shown(string name) => Object(name).ActiveInHierarchy;
 
     /// <summary>Presses and releases the pointer on an object, as a finger would.</summary>
-    public void Tap(string name)
-    {
-        var target = Object(name);
-        Assert.True(target.ActiveInHierarchy, $"'{name}' is not on screen");
-        Host.Pointer.Down(target);
-        Host.Step();
-        Host.Pointer.Up();
-        Host.Step();
-    }
+    public void Tap(string name) => SceneHost.Tap(Host, Object(name), name);
 
     /// <summary>Runs frames until the menu's opening cover has gone, so its buttons take taps.</summary>
     public void SettleMenu()

@@ -15,12 +15,7 @@ internal sealed class PlayScene : IDisposable
 
     public PlayScene(IReadOnlyDictionary<string, object>? saved = null, int seed = 1)
     {
-        Store = new MemoryPreferenceStore();
-        foreach (var (key, value) in saved ?? new Dictionary<string, object>())
-        {
-            if (value is int i) Store.SetInt(key, i);
-            else Store.SetString(key, (string)value);
-        }
+        Store = SceneHost.Store(saved);
         Host = new HeadlessHost(GameScenes.All, new HeadlessOptions(Seed: seed, Preferences: Store));
         Host.LoadScene(GameScenes.GamePlay);
         Host.Advance(3);
@@ -50,15 +45,7 @@ internal sealed class PlayScene : IDisposable
     public bool Shown(string name) => Object(name).ActiveInHierarchy;
 
     /// <summary>Presses and releases the pointer on an object, as a finger would.</summary>
-    public void Tap(string name)
-    {
-        var target = Object(name);
-        Assert.True(target.ActiveInHierarchy, $"'{name}' is not on screen");
-        Host.Pointer.Down(target);
-        Host.Step();
-        Host.Pointer.Up();
-        Host.Step();
-    }
+    public void Tap(string name) => SceneHost.Tap(Host, Object(name), name);
 
     /// <summary>The visible tile standing on a cell.</summary>
     public GameObject TileAt(int cell)
