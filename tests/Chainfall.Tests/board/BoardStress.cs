@@ -21,9 +21,19 @@ internal sealed class BoardStress : IDisposable
     private const double SavedAfter = 2.5;
 
     /// <summary>Each episode starts the scene again on a fresh board, so range growth and the offer come back.</summary>
-    private const double EpisodeSeconds = 8;
+    private const double EpisodeSeconds = 12;
+
+    /// <summary>A chain pressed straight after one of these taps is let go within this long: the board changes in that time.</summary>
+    private const double RushSeconds = 1.4;
 
     private static readonly string[] LowLabels = { "2", "4", "8", "16", "32", "64" };
+
+    // What a player answers a popup with most of the time: accepting the offer and every OK. The doubling
+    // and the removal below a new range start from the first and the last of them.
+    private static readonly string[] Answers = { "BtnDouble", "BtnCollect", "BtnMaxUpOk", "BtnMinUpOk" };
+
+    // Balances around the prices (doubling 30, swap 40, hammer 50) as well as plenty.
+    private static readonly int[] Balances = { 0, 29, 30, 40, 49, 50, 79, 80, 100, 100_000 };
 
     private readonly Random _rng;
     private readonly int _seed;
@@ -38,6 +48,10 @@ internal sealed class BoardStress : IDisposable
     private double _letGo;
     private bool _pressNext;
     private double _extend;
+    private double _rushUntil;
+    private bool _rushBelowMerged;
+    private int _gemsSeen = -1;
+    private bool _opening;
 
     public BoardStress(int seed)
     {
@@ -52,6 +66,16 @@ internal sealed class BoardStress : IDisposable
 
     /// <summary>Chains let go, so a run can show it did more than wait.</summary>
     public int Releases { get; private set; }
+
+    /// <summary>Taps on the offer's accept and on the new bottom's OK, each followed by a chain let go within <see cref="RushSeconds"/>.</summary>
+    public int DoubleAccepts { get; private set; }
+
+    public int BottomConfirms { get; private set; }
+
+    /// <summary>Boosters paid for: gems taken while the hammer or the swap mode was on.</summary>
+    public int HammerUses { get; private set; }
+
+    public int SwapUses { get; private set; }
 
     public void Run(double seconds)
     {
@@ -93,9 +117,10 @@ internal sealed class BoardStress : IDisposable
         _store.SetString("LasMaxNode", "512");
         _store.SetString("minUp", "2");
         _store.SetString("maxUp", "64");
-        _store.SetInt("userGem", 100_000);
+        _store.SetInt("userGem", Balances[_rng.Next(Balances.Length)]);
         Host.LoadScene(GameScenes.GamePlay);
         _lastState = "";
+        _opening = true;
     }
 
     private LineRenderr? Board => Host.ActiveSceneName == GameScenes.GamePlay ? Host.Find<LineRenderr>() : null;
@@ -104,6 +129,18 @@ internal sealed class BoardStress : IDisposable
     {
         if (Host.Time < _idleUntil) return;
         var pointer = Host.Pointer;
+        if (pointer.IsHeld && _rushUntil > 0)
+        {
+            // Straight after an answer: keep drawing (the board may not take it yet) and let go at the chosen frame.
+            if (Host.Time >= _rushUntil)
+            {
+                _rushUntil = 0;
+                pointer.Up();
+                Releases++;
+            }
+            else if (_rng.NextDouble() < 0.5 && (Board is { nodes.Count: > 0 } ? NextLink() : RushTile()) is { } next) pointer.MoveTo(next);
+            return;
+        }
         if (pointer.IsHeld)
         {
             // Extend the chain, wander, or let go: a release may come in any frame. A slow chain is held
@@ -120,7 +157,8 @@ internal sealed class BoardStress : IDisposable
         if (_pressNext)
         {
             _pressNext = false;
-            if (RandomTile() is { } first) Press(first);
+            if ((_rushUntil > 0 ? RushTile() : RandomTile()) is { } first) Press(first);
+            else _rushUntil = 0;
             return;
         }
         var choice = _rng.NextDouble();
@@ -134,7 +172,11 @@ internal sealed class BoardStress : IDisposable
         else if (choice < 0.55 && RandomTile() is { } tile)
         {
             // Something covers the board: a player answers it rather than pressing on it.
-            if (!Reachable(tile) && _rng.NextDouble() < 0.5 && RandomButton() is { } answer) Tap(answer);
+            if (!Reachable(tile) && _rng.NextDouble() < 0.5 && RandomButton() is { } answer)
+            {
+                Tap(answer);
+                _pressNext = _rushUntil > 0 || _rng.NextDouble() < 0.5;
+            }
             else Press(tile);
         }
         else if (choice < 0.57) pointer.Down(RandomScreenPoint());
@@ -154,13 +196,40 @@ internal sealed class BoardStress : IDisposable
         Host.Pointer.Down(Host.Pointer.ScreenCentreOf(button));
         if (_rng.Next(2) == 0) Host.Step();
         Host.Pointer.Up();
+        // The doubling and the removal below a new range start from these taps: most of the time a chain
+        // follows at once and is let go at any frame while they run.
+        var rush = button.Name is "BtnDouble" or "BtnMinUpOk";
+        if (button.Name == "BtnDouble") DoubleAccepts++;
+        if (button.Name == "BtnMinUpOk") BottomConfirms++;
+        if (rush && _rng.NextDouble() < 0.8)
+        {
+            _rushUntil = Host.Time + _rng.NextDouble() * RushSeconds;
+            _rushBelowMerged = button.Name == "BtnDouble";
+        }
     }
 
     private GameObject? RandomButton()
     {
         // Only buttons a finger can reach: nothing drawn over them takes the touch.
         var buttons = Host.FindAll<Button>().Where(b => b.Interactable && b.GameObject.ActiveInHierarchy && Reachable(b.GameObject)).ToList();
-        return buttons.Count == 0 ? null : buttons[_rng.Next(buttons.Count)].GameObject;
+        if (buttons.Count == 0) return null;
+        var answers = buttons.Where(b => Answers.Contains(b.GameObject.Name)).ToList();
+        var pool = answers.Count > 0 && _rng.NextDouble() < 0.8 ? answers : buttons;
+        return pool[_rng.Next(pool.Count)].GameObject;
+    }
+
+    // After accepting the offer a tile below the one being doubled, whose column the doubling must not lose.
+    private GameObject? RushTile()
+    {
+        var board = Board;
+        var merged = board?.LastNodeSum;
+        if (board is null || merged is null || !_rushBelowMerged || _rng.NextDouble() < 0.2) return RandomTile();
+        var below = board.allNode.Where(t => t.ActiveInHierarchy && MathF.Abs(t.Transform.Position.X - merged.Transform.Position.X) < 0.1f
+            && t.Transform.Position.Y < merged.Transform.Position.Y).ToList();
+        if (below.Count == 0) return RandomTile();
+        var startable = below.Where(t => board.allNode.Any(n => n != t && n.ActiveInHierarchy && n.Name == t.Name && board.CalculateDistanceBetween2Btn(n, t) < LineRenderr.NeighbourDistance)).ToList();
+        var pool = startable.Count > 0 ? startable : below;
+        return pool[_rng.Next(pool.Count)];
     }
 
     private bool Reachable(GameObject target)
@@ -176,15 +245,17 @@ internal sealed class BoardStress : IDisposable
         var tiles = Board?.allNode.Where(t => t.ActiveInHierarchy).ToList();
         if (tiles is null || tiles.Count == 0) return null;
         var high = tiles.Where(t => t.Name is "512" or "1024").ToList();
+        // An episode mostly opens on one of its high pairs, so the popups come while there is time to answer them.
+        var opening = _opening && high.Count > 0 && _rng.NextDouble() < 0.8;
         // Players go on next to where they just merged: below the last merged tile, in its column.
         var merged = Board!.LastNodeSum;
         var below = merged is null ? new List<GameObject>() : tiles.Where(t =>
             MathF.Abs(t.Transform.Position.X - merged.Transform.Position.X) < 0.1f && t.Transform.Position.Y < merged.Transform.Position.Y).ToList();
         var roll = _rng.NextDouble();
-        var pool = roll < 0.45 && high.Count > 0 ? high : roll < 0.7 && below.Count > 0 ? below : tiles;
+        var pool = (opening || roll < 0.45) && high.Count > 0 ? high : roll < 0.7 && below.Count > 0 ? below : tiles;
         // Mostly a tile that has an equal neighbour, so the chain can start.
         var startable = pool.Where(t => tiles.Any(n => n != t && n.Name == t.Name && Board.CalculateDistanceBetween2Btn(n, t) < LineRenderr.NeighbourDistance)).ToList();
-        if (startable.Count > 0 && _rng.NextDouble() < 0.8) pool = startable;
+        if (startable.Count > 0 && (opening || _rng.NextDouble() < 0.8)) pool = startable;
         return pool[_rng.Next(pool.Count)];
     }
 
@@ -216,8 +287,11 @@ internal sealed class BoardStress : IDisposable
         if (board is null)
         {
             _lastState = "";
+            _gemsSeen = -1;
             return;
         }
+        CountBoosterUses();
+        if (board.nodes.Count >= 2) _opening = false;
         var state = State(board);
         if (state != _lastState)
         {
@@ -240,6 +314,18 @@ internal sealed class BoardStress : IDisposable
             var saved = Host.Preferences.GetString("nodeNumbers");
             if (saved != shown) Fail($"the stored board differs from the shown one\n stored {saved}\n shown  {shown}");
         }
+    }
+
+    private void CountBoosterUses()
+    {
+        var gems = Host.Preferences.GetInt("userGem", -1);
+        var ui = Host.Find<UiManager>();
+        if (ui is not null && _gemsSeen >= 0 && gems < _gemsSeen)
+        {
+            if (ui.deleteNodeMode) HammerUses++;
+            else if (ui.displacementNodeMode) SwapUses++;
+        }
+        _gemsSeen = gems;
     }
 
     // Everything a player could see change on the board.
