@@ -23,8 +23,15 @@ internal sealed class BoardStress : IDisposable
     /// <summary>Each episode starts the scene again on a fresh board, so range growth and the offer come back.</summary>
     private const double EpisodeSeconds = 12;
 
-    /// <summary>A chain pressed straight after one of these taps is let go within this long: the board changes in that time.</summary>
-    private const double RushSeconds = 1.4;
+    // A chain pressed straight after accepting the offer is let go at a random frame of the doubling (the
+    // tile is hidden from 0.5 s to 1.2 s); one after the new bottom's OK, at a random frame until the removal
+    // below the new range (0.7 s) has begun.
+    private const double DoublingFrom = 0.3;
+    private const double DoublingTo = 1.4;
+    private const double RemovalTo = 0.9;
+
+    /// <summary>After such a chain the player looks for this long, so the board comes to rest and is checked.</summary>
+    private const double LookAfterRush = 3;
 
     private static readonly string[] LowLabels = { "2", "4", "8", "16", "32", "64" };
 
@@ -44,12 +51,12 @@ internal sealed class BoardStress : IDisposable
     private bool _checkedThisRest;
     private bool _checkedSaveThisRest;
     private double _idleUntil;
-    private int _episode;
     private double _letGo;
     private bool _pressNext;
     private double _extend;
     private double _rushUntil;
     private bool _rushBelowMerged;
+    private double _episodeEndsAt;
     private int _gemsSeen = -1;
     private bool _opening;
 
@@ -67,7 +74,7 @@ internal sealed class BoardStress : IDisposable
     /// <summary>Chains let go, so a run can show it did more than wait.</summary>
     public int Releases { get; private set; }
 
-    /// <summary>Taps on the offer's accept and on the new bottom's OK, each followed by a chain let go within <see cref="RushSeconds"/>.</summary>
+    /// <summary>Taps on the offer's accept and on the new bottom's OK, each mostly followed by a chain let go while the board changes.</summary>
     public int DoubleAccepts { get; private set; }
 
     public int BottomConfirms { get; private set; }
@@ -77,6 +84,9 @@ internal sealed class BoardStress : IDisposable
 
     public int SwapUses { get; private set; }
 
+    /// <summary>Taps on a booster panel's cancel button.</summary>
+    public int BoosterCancels { get; private set; }
+
     public void Run(double seconds)
     {
         var end = Host.Time + seconds;
@@ -84,7 +94,7 @@ internal sealed class BoardStress : IDisposable
         {
             StartEpisode();
             var episodeEnd = Math.Min(end, Host.Time + EpisodeSeconds);
-            while (Host.Time < episodeEnd && _failures.Count == 0)
+            while (Host.Time < Math.Min(episodeEnd, _episodeEndsAt) && _failures.Count == 0)
             {
                 Act();
                 Host.Step();
@@ -94,33 +104,39 @@ internal sealed class BoardStress : IDisposable
         }
     }
 
-    // One "1024" and pairs of "512" side by side: a merged pair makes the second "1024" and brings the
-    // offer, whose doubling (or a merged pair of "1024") makes "2048", the gem award and the range growth
-    // with its removal. A few damaged entries go in as a damaged store would hold them.
+    // Pairs side by side just below the highest tile ever, and mostly one tile equal to it: a merged pair
+    // makes the second one and brings the offer, whose doubling makes a new highest tile, the gem award and
+    // the range growth with its removal. Without the lone tile a merged pair goes for the growth at once.
+    // A few damaged entries go in as a damaged store would hold them.
     private void StartEpisode()
     {
         Host.Pointer.Up();
         var cells = new string[GamePlayScene.Columns * GamePlayScene.Rows];
         for (var i = 0; i < cells.Length; i++) cells[i] = LowLabels[_rng.Next(LowLabels.Length)];
-        // Every other episode goes for the range growth at once: pairs of "1024" and no offer (three of them).
-        var pairLabel = _episode++ % 2 == 0 ? "512" : "1024";
+        var (pairLabel, maxNode, lastMaxNode) = _rng.Next(5) switch
+        {
+            0 or 1 => ("512", "1024", "512"),
+            2 or 3 => ("1024", "2048", "1024"),
+            _ => ("1024", "1024", "512"),
+        };
         for (var pair = 0; pair < 3; pair++)
         {
             var at = _rng.Next(cells.Length - 1);
             if (at % GamePlayScene.Columns == GamePlayScene.Columns - 1) at--;
             cells[at] = cells[at + 1] = pairLabel;
         }
-        if (pairLabel == "512") cells[_rng.Next(cells.Length)] = "1024";
+        if (maxNode != pairLabel && _rng.NextDouble() < 0.9) cells[_rng.Next(cells.Length)] = maxNode;
         foreach (var damaged in new[] { "0", "", "banana", "-4", "3" }) cells[_rng.Next(cells.Length)] = damaged;
         _store.SetString("nodeNumbers", string.Join(",", cells));
-        _store.SetString("maxNode", "1024");
-        _store.SetString("LasMaxNode", "512");
+        _store.SetString("maxNode", maxNode);
+        _store.SetString("LasMaxNode", lastMaxNode);
         _store.SetString("minUp", "2");
         _store.SetString("maxUp", "64");
         _store.SetInt("userGem", Balances[_rng.Next(Balances.Length)]);
         Host.LoadScene(GameScenes.GamePlay);
         _lastState = "";
         _opening = true;
+        _episodeEndsAt = double.MaxValue;
     }
 
     private LineRenderr? Board => Host.ActiveSceneName == GameScenes.GamePlay ? Host.Find<LineRenderr>() : null;
@@ -137,6 +153,9 @@ internal sealed class BoardStress : IDisposable
                 _rushUntil = 0;
                 pointer.Up();
                 Releases++;
+                _idleUntil = Host.Time + LookAfterRush;
+                // Nothing new comes after the removal below a new range: the next episode brings the next one sooner.
+                if (!_rushBelowMerged) _episodeEndsAt = _idleUntil;
             }
             else if (_rng.NextDouble() < 0.5 && (Board is { nodes.Count: > 0 } ? NextLink() : RushTile()) is { } next) pointer.MoveTo(next);
             return;
@@ -147,8 +166,13 @@ internal sealed class BoardStress : IDisposable
             // across whole locks, falls and popups before it is let go.
             var roll = _rng.NextDouble();
             // A touch the board did not take is lifted and tried again.
-            var letGo = Board is { nodes.Count: 0 } ? 0.3 : _letGo;
-            if (roll < letGo) pointer.Up();
+            // The opening pair is mostly let go as a pair, so it makes the tile that brings the popups.
+            var letGo = Board is { nodes.Count: 0 } ? 0.3 : _opening && Board is { nodes.Count: 2 } ? 0.6 : _letGo;
+            if (roll < letGo)
+            {
+                if (Board is { nodes.Count: >= 2 }) _opening = false;
+                pointer.Up();
+            }
             else if (roll < letGo + _extend && NextLink() is { } next) pointer.MoveTo(next);
             else if (roll < letGo + _extend + 0.01) pointer.MoveTo(RandomScreenPoint());
             if (!pointer.IsHeld) Releases++;
@@ -161,9 +185,16 @@ internal sealed class BoardStress : IDisposable
             else _rushUntil = 0;
             return;
         }
+        // A popup waiting for its answer gets it soon.
+        if (_rng.NextDouble() < 0.1 && ShownAnswer() is { } shown)
+        {
+            Tap(shown);
+            _pressNext = _rushUntil > 0 || _rng.NextDouble() < 0.5;
+            return;
+        }
         var choice = _rng.NextDouble();
         if (choice < 0.003) _idleUntil = Host.Time + 1 + _rng.NextDouble() * 3;
-        else if (choice < 0.06 && RandomButton() is { } button)
+        else if (choice < 0.025 && RandomButton() is { } button)
         {
             Tap(button);
             // Straight back to the board in the next frame, as a player does after closing a popup.
@@ -201,22 +232,32 @@ internal sealed class BoardStress : IDisposable
         var rush = button.Name is "BtnDouble" or "BtnMinUpOk";
         if (button.Name == "BtnDouble") DoubleAccepts++;
         if (button.Name == "BtnMinUpOk") BottomConfirms++;
-        if (rush && _rng.NextDouble() < 0.8)
+        if (button.Name.EndsWith("Cancel", StringComparison.Ordinal)) BoosterCancels++;
+        if (rush && _rng.NextDouble() < 0.9)
         {
-            _rushUntil = Host.Time + _rng.NextDouble() * RushSeconds;
             _rushBelowMerged = button.Name == "BtnDouble";
+            _rushUntil = Host.Time + (_rushBelowMerged ? DoublingFrom + _rng.NextDouble() * (DoublingTo - DoublingFrom) : _rng.NextDouble() * RemovalTo);
         }
     }
 
     private GameObject? RandomButton()
     {
-        // Only buttons a finger can reach: nothing drawn over them takes the touch.
-        var buttons = Host.FindAll<Button>().Where(b => b.Interactable && b.GameObject.ActiveInHierarchy && Reachable(b.GameObject)).ToList();
+        var buttons = ReachableButtons();
         if (buttons.Count == 0) return null;
-        var answers = buttons.Where(b => Answers.Contains(b.GameObject.Name)).ToList();
+        var answers = buttons.Where(b => Answers.Contains(b.Name)).ToList();
         var pool = answers.Count > 0 && _rng.NextDouble() < 0.8 ? answers : buttons;
-        return pool[_rng.Next(pool.Count)].GameObject;
+        return pool[_rng.Next(pool.Count)];
     }
+
+    private GameObject? ShownAnswer()
+    {
+        var answers = ReachableButtons().Where(b => Answers.Contains(b.Name)).ToList();
+        return answers.Count == 0 ? null : answers[_rng.Next(answers.Count)];
+    }
+
+    // Only buttons a finger can reach: nothing drawn over them takes the touch.
+    private List<GameObject> ReachableButtons() => Host.FindAll<Button>()
+        .Where(b => b.Interactable && b.GameObject.ActiveInHierarchy && Reachable(b.GameObject)).Select(b => b.GameObject).ToList();
 
     // After accepting the offer a tile below the one being doubled, whose column the doubling must not lose.
     private GameObject? RushTile()
@@ -291,7 +332,6 @@ internal sealed class BoardStress : IDisposable
             return;
         }
         CountBoosterUses();
-        if (board.nodes.Count >= 2) _opening = false;
         var state = State(board);
         if (state != _lastState)
         {
