@@ -39,8 +39,11 @@ internal sealed class BoardStress : IDisposable
     // and the removal below a new range start from the first and the last of them.
     private static readonly string[] Answers = { "BtnDouble", "BtnCollect", "BtnMaxUpOk", "BtnMinUpOk" };
 
+    // The boosters and their panels' cancel buttons: tried now and then whatever the balance.
+    private static readonly string[] Boosters = { "BtnHammer", "BtnSwap", "HummerPanelCancel", "SwapPanelCancel" };
+
     // Balances around the prices (doubling 30, swap 40, hammer 50) as well as plenty.
-    private static readonly int[] Balances = { 0, 29, 30, 40, 49, 50, 79, 80, 100, 100_000 };
+    private static readonly int[] Balances = { 0, 29, 30, 40, 49, 50, 80, 130, 500, 100_000, 100_000, 100_000 };
 
     private readonly Random _rng;
     private readonly int _seed;
@@ -193,7 +196,12 @@ internal sealed class BoardStress : IDisposable
             return;
         }
         var choice = _rng.NextDouble();
-        if (choice < 0.003) _idleUntil = Host.Time + 1 + _rng.NextDouble() * 3;
+        if (choice < 0.005 && ReachableButtons().Where(b => Boosters.Contains(b.Name)).ToList() is { Count: > 0 } boosters)
+        {
+            Tap(boosters[_rng.Next(boosters.Count)]);
+            _pressNext = _rng.NextDouble() < 0.7;
+        }
+        else if (choice < 0.008) _idleUntil = Host.Time + 1 + _rng.NextDouble() * 3;
         else if (choice < 0.025 && RandomButton() is { } button)
         {
             Tap(button);
