@@ -38,8 +38,12 @@ public sealed partial class LineRenderr
     /// <summary>A chain may start or grow: the touch lock is open, nothing holds the board and it is settled.</summary>
     public bool CanTakeChain => canTuch && _holds == 0 && BoardSettled;
 
-    /// <summary>Settled and no chain drawn: a change made to the board now cannot overlap a merge.</summary>
-    public bool ReadyForChange => BoardSettled && nodes.Count == 0;
+    /// <summary>Settled, no chain drawn and no booster on its way: a change made to the board now cannot overlap another.</summary>
+    public bool ReadyForChange => BoardSettled && nodes.Count == 0 && !BoosterUnderWay;
+
+    // A paid hammer strikes up to a second after the touch, and a swap's first frame still stands on
+    // the cells: a removal started meanwhile would miss the tiles they move.
+    private bool BoosterUnderWay => _swapGlides > 0 || deleteChoosedNode is { targetHammer: not null };
 
     /// <summary>The labels of the board cell by cell, comma separated, as the player sees it; null unless every cell holds exactly one settled tile.</summary>
     public string? ShownBoard()

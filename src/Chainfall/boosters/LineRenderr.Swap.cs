@@ -10,6 +10,8 @@ public sealed partial class LineRenderr
     public const float SwapSeconds = 0.3f;
     public const float SwapSpinPerFrame = 8;
 
+    private int _swapGlides;
+
     public void StartDisplacementbtnChooseed()
     {
         Destroy(borderAround);
@@ -26,6 +28,7 @@ public sealed partial class LineRenderr
 
     public IEnumerator MoveNodeToTarget(GameObject node, Vector3 target)
     {
+        _swapGlides++;
         var t = 0f;
         var s = node.Transform.LocalPosition;
         while (t < SwapSeconds)
@@ -37,6 +40,7 @@ public sealed partial class LineRenderr
         }
         node.Transform.LocalPosition = target;
         node.Transform.LocalRotation = 0;
+        _swapGlides--;
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
     }
 }

@@ -21,9 +21,29 @@ internal sealed class BoardStress : IDisposable
     private const double SavedAfter = 2.5;
 
     /// <summary>Each episode starts the scene again on a fresh board, so range growth and the offer come back.</summary>
-    private const double EpisodeSeconds = 8;
+    private const double EpisodeSeconds = 12;
+
+    // A chain pressed straight after accepting the offer is let go at a random frame of the doubling (the
+    // tile is hidden from 0.5 s to 1.2 s); one after the new bottom's OK, at a random frame until the removal
+    // below the new range (0.7 s) has begun.
+    private const double DoublingFrom = 0.3;
+    private const double DoublingTo = 1.4;
+    private const double RemovalTo = 0.9;
+
+    /// <summary>After such a chain the player looks for this long, so the board comes to rest and is checked.</summary>
+    private const double LookAfterRush = 3;
 
     private static readonly string[] LowLabels = { "2", "4", "8", "16", "32", "64" };
+
+    // What a player answers a popup with most of the time: accepting the offer and every OK. The doubling
+    // and the removal below a new range start from the first and the last of them.
+    private static readonly string[] Answers = { "BtnDouble", "BtnCollect", "BtnMaxUpOk", "BtnMinUpOk" };
+
+    // The boosters and their panels' cancel buttons: tried now and then whatever the balance.
+    private static readonly string[] Boosters = { "BtnHammer", "BtnSwap", "HummerPanelCancel", "SwapPanelCancel" };
+
+    // Balances around the prices (doubling 30, swap 40, hammer 50) as well as plenty.
+    private static readonly int[] Balances = { 0, 29, 30, 40, 49, 50, 80, 130, 500, 100_000, 100_000, 100_000 };
 
     private readonly Random _rng;
     private readonly int _seed;
@@ -34,10 +54,14 @@ internal sealed class BoardStress : IDisposable
     private bool _checkedThisRest;
     private bool _checkedSaveThisRest;
     private double _idleUntil;
-    private int _episode;
     private double _letGo;
     private bool _pressNext;
     private double _extend;
+    private double _rushUntil;
+    private bool _rushBelowMerged;
+    private double _episodeEndsAt;
+    private int _gemsSeen = -1;
+    private bool _opening;
 
     public BoardStress(int seed)
     {
@@ -53,6 +77,19 @@ internal sealed class BoardStress : IDisposable
     /// <summary>Chains let go, so a run can show it did more than wait.</summary>
     public int Releases { get; private set; }
 
+    /// <summary>Taps on the offer's accept and on the new bottom's OK, each mostly followed by a chain let go while the board changes.</summary>
+    public int DoubleAccepts { get; private set; }
+
+    public int BottomConfirms { get; private set; }
+
+    /// <summary>Boosters paid for: gems taken while the hammer or the swap mode was on.</summary>
+    public int HammerUses { get; private set; }
+
+    public int SwapUses { get; private set; }
+
+    /// <summary>Taps on a booster panel's cancel button.</summary>
+    public int BoosterCancels { get; private set; }
+
     public void Run(double seconds)
     {
         var end = Host.Time + seconds;
@@ -60,7 +97,7 @@ internal sealed class BoardStress : IDisposable
         {
             StartEpisode();
             var episodeEnd = Math.Min(end, Host.Time + EpisodeSeconds);
-            while (Host.Time < episodeEnd && _failures.Count == 0)
+            while (Host.Time < Math.Min(episodeEnd, _episodeEndsAt) && _failures.Count == 0)
             {
                 Act();
                 Host.Step();
@@ -70,32 +107,39 @@ internal sealed class BoardStress : IDisposable
         }
     }
 
-    // One "1024" and pairs of "512" side by side: a merged pair makes the second "1024" and brings the
-    // offer, whose doubling (or a merged pair of "1024") makes "2048", the gem award and the range growth
-    // with its removal. A few damaged entries go in as a damaged store would hold them.
+    // Pairs side by side just below the highest tile ever, and mostly one tile equal to it: a merged pair
+    // makes the second one and brings the offer, whose doubling makes a new highest tile, the gem award and
+    // the range growth with its removal. Without the lone tile a merged pair goes for the growth at once.
+    // A few damaged entries go in as a damaged store would hold them.
     private void StartEpisode()
     {
         Host.Pointer.Up();
         var cells = new string[GamePlayScene.Columns * GamePlayScene.Rows];
         for (var i = 0; i < cells.Length; i++) cells[i] = LowLabels[_rng.Next(LowLabels.Length)];
-        // Every other episode goes for the range growth at once: pairs of "1024" and no offer (three of them).
-        var pairLabel = _episode++ % 2 == 0 ? "512" : "1024";
+        var (pairLabel, maxNode, lastMaxNode) = _rng.Next(5) switch
+        {
+            0 or 1 => ("512", "1024", "512"),
+            2 or 3 => ("1024", "2048", "1024"),
+            _ => ("1024", "1024", "512"),
+        };
         for (var pair = 0; pair < 3; pair++)
         {
             var at = _rng.Next(cells.Length - 1);
             if (at % GamePlayScene.Columns == GamePlayScene.Columns - 1) at--;
             cells[at] = cells[at + 1] = pairLabel;
         }
-        if (pairLabel == "512") cells[_rng.Next(cells.Length)] = "1024";
+        if (maxNode != pairLabel && _rng.NextDouble() < 0.9) cells[_rng.Next(cells.Length)] = maxNode;
         foreach (var damaged in new[] { "0", "", "banana", "-4", "3" }) cells[_rng.Next(cells.Length)] = damaged;
         _store.SetString("nodeNumbers", string.Join(",", cells));
-        _store.SetString("maxNode", "1024");
-        _store.SetString("LasMaxNode", "512");
+        _store.SetString("maxNode", maxNode);
+        _store.SetString("LasMaxNode", lastMaxNode);
         _store.SetString("minUp", "2");
         _store.SetString("maxUp", "64");
-        _store.SetInt("userGem", 100_000);
+        _store.SetInt("userGem", Balances[_rng.Next(Balances.Length)]);
         Host.LoadScene(GameScenes.GamePlay);
         _lastState = "";
+        _opening = true;
+        _episodeEndsAt = double.MaxValue;
     }
 
     private LineRenderr? Board => Host.ActiveSceneName == GameScenes.GamePlay ? Host.Find<LineRenderr>() : null;
@@ -104,14 +148,34 @@ internal sealed class BoardStress : IDisposable
     {
         if (Host.Time < _idleUntil) return;
         var pointer = Host.Pointer;
+        if (pointer.IsHeld && _rushUntil > 0)
+        {
+            // Straight after an answer: keep drawing (the board may not take it yet) and let go at the chosen frame.
+            if (Host.Time >= _rushUntil)
+            {
+                _rushUntil = 0;
+                pointer.Up();
+                Releases++;
+                _idleUntil = Host.Time + LookAfterRush;
+                // Nothing new comes after the removal below a new range: the next episode brings the next one sooner.
+                if (!_rushBelowMerged) _episodeEndsAt = _idleUntil;
+            }
+            else if (_rng.NextDouble() < 0.5 && (Board is { nodes.Count: > 0 } ? NextLink() : RushTile()) is { } next) pointer.MoveTo(next);
+            return;
+        }
         if (pointer.IsHeld)
         {
             // Extend the chain, wander, or let go: a release may come in any frame. A slow chain is held
             // across whole locks, falls and popups before it is let go.
             var roll = _rng.NextDouble();
             // A touch the board did not take is lifted and tried again.
-            var letGo = Board is { nodes.Count: 0 } ? 0.3 : _letGo;
-            if (roll < letGo) pointer.Up();
+            // The opening pair is mostly let go as a pair, so it makes the tile that brings the popups.
+            var letGo = Board is { nodes.Count: 0 } ? 0.3 : _opening && Board is { nodes.Count: 2 } ? 0.6 : _letGo;
+            if (roll < letGo)
+            {
+                if (Board is { nodes.Count: >= 2 }) _opening = false;
+                pointer.Up();
+            }
             else if (roll < letGo + _extend && NextLink() is { } next) pointer.MoveTo(next);
             else if (roll < letGo + _extend + 0.01) pointer.MoveTo(RandomScreenPoint());
             if (!pointer.IsHeld) Releases++;
@@ -120,12 +184,25 @@ internal sealed class BoardStress : IDisposable
         if (_pressNext)
         {
             _pressNext = false;
-            if (RandomTile() is { } first) Press(first);
+            if ((_rushUntil > 0 ? RushTile() : RandomTile()) is { } first) Press(first);
+            else _rushUntil = 0;
+            return;
+        }
+        // A popup waiting for its answer gets it soon.
+        if (_rng.NextDouble() < 0.1 && ShownAnswer() is { } shown)
+        {
+            Tap(shown);
+            _pressNext = _rushUntil > 0 || _rng.NextDouble() < 0.5;
             return;
         }
         var choice = _rng.NextDouble();
-        if (choice < 0.003) _idleUntil = Host.Time + 1 + _rng.NextDouble() * 3;
-        else if (choice < 0.06 && RandomButton() is { } button)
+        if (choice < 0.005 && ReachableButtons().Where(b => Boosters.Contains(b.Name)).ToList() is { Count: > 0 } boosters)
+        {
+            Tap(boosters[_rng.Next(boosters.Count)]);
+            _pressNext = _rng.NextDouble() < 0.7;
+        }
+        else if (choice < 0.008) _idleUntil = Host.Time + 1 + _rng.NextDouble() * 3;
+        else if (choice < 0.025 && RandomButton() is { } button)
         {
             Tap(button);
             // Straight back to the board in the next frame, as a player does after closing a popup.
@@ -134,7 +211,11 @@ internal sealed class BoardStress : IDisposable
         else if (choice < 0.55 && RandomTile() is { } tile)
         {
             // Something covers the board: a player answers it rather than pressing on it.
-            if (!Reachable(tile) && _rng.NextDouble() < 0.5 && RandomButton() is { } answer) Tap(answer);
+            if (!Reachable(tile) && _rng.NextDouble() < 0.5 && RandomButton() is { } answer)
+            {
+                Tap(answer);
+                _pressNext = _rushUntil > 0 || _rng.NextDouble() < 0.5;
+            }
             else Press(tile);
         }
         else if (choice < 0.57) pointer.Down(RandomScreenPoint());
@@ -154,13 +235,50 @@ internal sealed class BoardStress : IDisposable
         Host.Pointer.Down(Host.Pointer.ScreenCentreOf(button));
         if (_rng.Next(2) == 0) Host.Step();
         Host.Pointer.Up();
+        // The doubling and the removal below a new range start from these taps: most of the time a chain
+        // follows at once and is let go at any frame while they run.
+        var rush = button.Name is "BtnDouble" or "BtnMinUpOk";
+        if (button.Name == "BtnDouble") DoubleAccepts++;
+        if (button.Name == "BtnMinUpOk") BottomConfirms++;
+        if (button.Name.EndsWith("Cancel", StringComparison.Ordinal)) BoosterCancels++;
+        if (rush && _rng.NextDouble() < 0.9)
+        {
+            _rushBelowMerged = button.Name == "BtnDouble";
+            _rushUntil = Host.Time + (_rushBelowMerged ? DoublingFrom + _rng.NextDouble() * (DoublingTo - DoublingFrom) : _rng.NextDouble() * RemovalTo);
+        }
     }
 
     private GameObject? RandomButton()
     {
-        // Only buttons a finger can reach: nothing drawn over them takes the touch.
-        var buttons = Host.FindAll<Button>().Where(b => b.Interactable && b.GameObject.ActiveInHierarchy && Reachable(b.GameObject)).ToList();
-        return buttons.Count == 0 ? null : buttons[_rng.Next(buttons.Count)].GameObject;
+        var buttons = ReachableButtons();
+        if (buttons.Count == 0) return null;
+        var answers = buttons.Where(b => Answers.Contains(b.Name)).ToList();
+        var pool = answers.Count > 0 && _rng.NextDouble() < 0.8 ? answers : buttons;
+        return pool[_rng.Next(pool.Count)];
+    }
+
+    private GameObject? ShownAnswer()
+    {
+        var answers = ReachableButtons().Where(b => Answers.Contains(b.Name)).ToList();
+        return answers.Count == 0 ? null : answers[_rng.Next(answers.Count)];
+    }
+
+    // Only buttons a finger can reach: nothing drawn over them takes the touch.
+    private List<GameObject> ReachableButtons() => Host.FindAll<Button>()
+        .Where(b => b.Interactable && b.GameObject.ActiveInHierarchy && Reachable(b.GameObject)).Select(b => b.GameObject).ToList();
+
+    // After accepting the offer a tile below the one being doubled, whose column the doubling must not lose.
+    private GameObject? RushTile()
+    {
+        var board = Board;
+        var merged = board?.LastNodeSum;
+        if (board is null || merged is null || !_rushBelowMerged || _rng.NextDouble() < 0.2) return RandomTile();
+        var below = board.allNode.Where(t => t.ActiveInHierarchy && MathF.Abs(t.Transform.Position.X - merged.Transform.Position.X) < 0.1f
+            && t.Transform.Position.Y < merged.Transform.Position.Y).ToList();
+        if (below.Count == 0) return RandomTile();
+        var startable = below.Where(t => board.allNode.Any(n => n != t && n.ActiveInHierarchy && n.Name == t.Name && board.CalculateDistanceBetween2Btn(n, t) < LineRenderr.NeighbourDistance)).ToList();
+        var pool = startable.Count > 0 ? startable : below;
+        return pool[_rng.Next(pool.Count)];
     }
 
     private bool Reachable(GameObject target)
@@ -176,15 +294,17 @@ internal sealed class BoardStress : IDisposable
         var tiles = Board?.allNode.Where(t => t.ActiveInHierarchy).ToList();
         if (tiles is null || tiles.Count == 0) return null;
         var high = tiles.Where(t => t.Name is "512" or "1024").ToList();
+        // An episode mostly opens on one of its high pairs, so the popups come while there is time to answer them.
+        var opening = _opening && high.Count > 0 && _rng.NextDouble() < 0.8;
         // Players go on next to where they just merged: below the last merged tile, in its column.
         var merged = Board!.LastNodeSum;
         var below = merged is null ? new List<GameObject>() : tiles.Where(t =>
             MathF.Abs(t.Transform.Position.X - merged.Transform.Position.X) < 0.1f && t.Transform.Position.Y < merged.Transform.Position.Y).ToList();
         var roll = _rng.NextDouble();
-        var pool = roll < 0.45 && high.Count > 0 ? high : roll < 0.7 && below.Count > 0 ? below : tiles;
+        var pool = (opening || roll < 0.45) && high.Count > 0 ? high : roll < 0.7 && below.Count > 0 ? below : tiles;
         // Mostly a tile that has an equal neighbour, so the chain can start.
         var startable = pool.Where(t => tiles.Any(n => n != t && n.Name == t.Name && Board.CalculateDistanceBetween2Btn(n, t) < LineRenderr.NeighbourDistance)).ToList();
-        if (startable.Count > 0 && _rng.NextDouble() < 0.8) pool = startable;
+        if (startable.Count > 0 && (opening || _rng.NextDouble() < 0.8)) pool = startable;
         return pool[_rng.Next(pool.Count)];
     }
 
@@ -216,8 +336,10 @@ internal sealed class BoardStress : IDisposable
         if (board is null)
         {
             _lastState = "";
+            _gemsSeen = -1;
             return;
         }
+        CountBoosterUses();
         var state = State(board);
         if (state != _lastState)
         {
@@ -240,6 +362,18 @@ internal sealed class BoardStress : IDisposable
             var saved = Host.Preferences.GetString("nodeNumbers");
             if (saved != shown) Fail($"the stored board differs from the shown one\n stored {saved}\n shown  {shown}");
         }
+    }
+
+    private void CountBoosterUses()
+    {
+        var gems = Host.Preferences.GetInt("userGem", -1);
+        var ui = Host.Find<UiManager>();
+        if (ui is not null && _gemsSeen >= 0 && gems < _gemsSeen)
+        {
+            if (ui.deleteNodeMode) HammerUses++;
+            else if (ui.displacementNodeMode) SwapUses++;
+        }
+        _gemsSeen = gems;
     }
 
     // Everything a player could see change on the board.

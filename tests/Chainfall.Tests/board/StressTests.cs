@@ -1,4 +1,5 @@
 using System.Globalization;
+using Xunit.Abstractions;
 
 namespace Chainfall.Tests.board;
 
@@ -7,7 +8,7 @@ namespace Chainfall.Tests.board;
 /// (game seconds per seed, default 60) make the same run longer.
 /// </summary>
 [Collection("Scenes")]
-public class StressTests
+public class StressTests(ITestOutputHelper output)
 {
     public static IEnumerable<object[]> Seeds() =>
         Enumerable.Range(1, Setting("CHAINFALL_STRESS_SEEDS", 4)).Select(s => new object[] { s });
@@ -18,6 +19,8 @@ public class StressTests
     {
         using var stress = new BoardStress(seed);
         stress.Run(Setting("CHAINFALL_STRESS_SECONDS", 60));
+        output.WriteLine($"seed {seed}: {stress.Releases} releases, {stress.DoubleAccepts} offers accepted, {stress.BottomConfirms} new bottoms confirmed, "
+            + $"{stress.HammerUses} hammer and {stress.SwapUses} swap uses, {stress.BoosterCancels} booster cancels");
         Assert.True(stress.Failures.Count == 0, string.Join("\n", stress.Failures));
         Assert.True(stress.Releases > 50, $"only {stress.Releases} releases in the run");
     }

@@ -129,4 +129,43 @@ public class TimingTests
         AssertWholeAndStoredAfterRest(scene);
         Assert.DoesNotContain(scene.Board.allNode, t => t.Name == "2");
     }
+
+    // As above, but the player smashes or swaps tiles below the "2" on cell 20 before its removal: the
+    // removal waits for the booster, so no tile is counted out while another removal moves it.
+    [Theory]
+    [InlineData("BtnHammer", 0.05)]
+    [InlineData("BtnHammer", 0.3)]
+    [InlineData("BtnSwap", 0.05)]
+    [InlineData("BtnSwap", 0.6)]
+    public void A_booster_used_just_after_the_new_bottom_is_confirmed_leaves_the_board_whole(string booster, double after)
+    {
+        using var scene = new PlayScene(new Dictionary<string, object>
+        {
+            ["maxNode"] = "1024",
+            ["LasMaxNode"] = "512",
+            ["userGem"] = 1000,
+            ["nodeNumbers"] = PlayScene.Layout((38, "1024"), (39, "1024"), (20, "2")),
+        });
+        scene.Chain(38, 39);
+        scene.Host.Advance(2.1);
+        scene.Tap("BtnCollect");
+        scene.Host.Advance(1.6);
+        scene.Tap("BtnMaxUpOk");
+        scene.Tap("BtnMinUpOk");
+        var confirmed = scene.Host.Time;
+
+        while (scene.Host.Time < confirmed + after) scene.Host.Step();
+        scene.Tap(booster);
+        foreach (var cell in booster == "BtnHammer" ? new[] { 30 } : new[] { 25, 30 })
+        {
+            scene.Host.Pointer.Down(scene.TileAt(cell));
+            scene.Host.Step();
+            scene.Host.Pointer.Up();
+            scene.Host.Step();
+        }
+
+        AssertWholeAndStoredAfterRest(scene);
+        Assert.DoesNotContain(scene.Board.allNode, t => t.Name == "2");
+        Assert.True(scene.Store.GetInt("userGem") < 1000, "the booster was not used");
+    }
 }
