@@ -29,37 +29,99 @@ internal static class DesktopGame
     public static int Run(Log log, TestHooks hooks)
     {
         // Sounds, the fonts, the texts, the store and the sound device get ready while the window comes up, not before it.
-        _ = Task.Run(() => SoundBank.Shared);
-        var fontsTask = Task.Run(() => FontLocator.Find(SKFontManager.Default) is { } found ? (found, WarmShaper(found)) : default);
+        StartupMarks.Mark("run");
+        _ = Task.Run(() => { StartupMarks.Mark("sounds"); _ = SoundBank.Shared; StartupMarks.Mark("sounds-done"); });
+        var fontsTask = Task.Run(() =>
+        {
+            StartupMarks.Mark("fonts");
+            var found = FontLocator.Find(SKFontManager.Default);
+            StartupMarks.Mark("fonts-found");
+            var result = found is not null ? (found, WarmShaper(found)) : default;
+            StartupMarks.Mark("fonts-done");
+            return result;
+        });
         _ = Localization.InitializationOperation;
         // One task for all three: each may write to the log, and the journal and the store share the data folder.
-        var storeTask = Task.Run(() => (PreferenceStores.OpenDefault(log), DesktopAnalytics.Open(log), RaylibAudio.Open(log)));
+        var storeTask = Task.Run(() =>
+        {
+            StartupMarks.Mark("store");
+            var s = PreferenceStores.OpenDefault(log);
+            StartupMarks.Mark("store-open");
+            var a = DesktopAnalytics.Open(log);
+            StartupMarks.Mark("analytics-open");
+            var r = RaylibAudio.Open(log);
+            StartupMarks.Mark("audio-open");
+            return (s, a, r);
+        });
         var settingsPath = WindowSettings.DefaultPath();
         var placement = hooks.WindowSize is var (width, height)
             ? new WindowPlacement(width, height)
             : settingsPath is null ? null : WindowSettings.Read(settingsPath, log);
+        // The first frame, start scene and textures, is made while the window opens: the window takes long to
+        // come up and needs the main thread, the rest needs neither.
+        var (expectedWidth, expectedHeight) = GameWindow.ExpectedSize(placement);
+        var aheadTask = Task.Run(() => FirstFrame(fontsTask, storeTask, log, hooks, expectedWidth, expectedHeight));
+        StartupMarks.Mark("window");
         var opened = GameWindow.Open(placement);
+        StartupMarks.Mark("window-open");
         var (fonts, shaper) = fontsTask.GetAwaiter().GetResult();
         using var fontSet = fonts;
         var (store, analytics, audio) = storeTask.GetAwaiter().GetResult();
         using var storeScope = store;
         using var analyticsScope = analytics;
         using var audioScope = audio;
+        var ahead = aheadTask.GetAwaiter().GetResult();
+        using var renderer = ahead?.Renderer;
+        StartupMarks.Mark("waited");
         using var window = opened;
-        if (fonts is null)
+        if (ahead is not var (runtime, _))
         {
             log.Error(NoFontMessage);
             return 1;
         }
+        if (window is null)
+        {
+            runtime.Scenes.UnloadAll();
+            log.Error("the window could not be opened: Chainfall needs a desktop with OpenGL 3.3");
+            return 1;
+        }
+        // Ctrl+C in a terminal, or a polite kill, closes the game the way the window's close button does.
+        var stop = new StrongBox<bool>();
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stop.Value, true);
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts!.FamilyName}, Persian font {fonts.PersianRegular?.FamilyName ?? "none"}, sound {(audio.IsReady ? "on" : "off")}");
+        try
+        {
+            return Loop(runtime, window, renderer!, hooks, log, stop);
+        }
+        finally
+        {
+            if (settingsPath is not null && window.Placement is { } last) WindowSettings.Write(settingsPath, last, log);
+            runtime.Scenes.UnloadAll();
+        }
+    }
+
+    /// <summary>
+    /// The runtime with its first frame run, for a window of the expected size, and a renderer holding the
+    /// textures that frame draws, rasterised; null without a font. That frame's input is none: nothing of the
+    /// scene exists while it runs, and the scene's load at its end forgets the pointer anyway.
+    /// </summary>
+    private static (Runtime Runtime, Renderer Renderer)? FirstFrame(Task<(FontSet?, TextShaper?)> fontsTask,
+        Task<(ResilientPreferenceStore, AnalyticsJournal?, RaylibAudio)> storeTask, Log log, TestHooks hooks, int width, int height)
+    {
+        var (fonts, shaper) = fontsTask.GetAwaiter().GetResult();
+        var (store, _, audio) = storeTask.GetAwaiter().GetResult();
+        StartupMarks.Mark("ahead");
+        if (fonts is null) return null;
         if (!fonts.HasPersian)
         {
             log.Warning(NoPersianFontMessage);
             Localization.CanDisplay = static locale => !locale.RightToLeft;
-        }
-        if (window is null)
-        {
-            log.Error("the window could not be opened: Chainfall needs a desktop with OpenGL 3.3");
-            return 1;
         }
         var scenes = GameScenes.Create(diagnostics: Environment.GetCommandLineArgs().Skip(1).Contains(DiagnosticsSwitch));
         var runtime = new Runtime(new RuntimeOptions
@@ -70,30 +132,16 @@ internal static class DesktopGame
             Audio = audio,
             Log = log,
             Platform = RuntimePlatform.Desktop,
-            ScreenWidth = window.Width,
-            ScreenHeight = window.Height,
+            ScreenWidth = width,
+            ScreenHeight = height,
         });
-        // Ctrl+C in a terminal, or a polite kill, closes the game the way the window's close button does.
-        var stop = new StrongBox<bool>();
-        void Stop(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            Volatile.Write(ref stop.Value, true);
-        }
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts.FamilyName}, Persian font {fonts.PersianRegular?.FamilyName ?? "none"}, sound {(audio.IsReady ? "on" : "off")}");
-        using var renderer = new Renderer(shaper!);
-        try
-        {
-            runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
-            return Loop(runtime, window, renderer, hooks, log, stop);
-        }
-        finally
-        {
-            if (settingsPath is not null && window.Placement is { } last) WindowSettings.Write(settingsPath, last, log);
-            runtime.Scenes.UnloadAll();
-        }
+        runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
+        runtime.Tick(0, default);
+        StartupMarks.Mark("ahead-ticked");
+        var renderer = new Renderer(shaper!);
+        renderer.Rasterize(runtime.BuildRenderList(), runtime.Camera);
+        StartupMarks.Mark("ahead-rasterized");
+        return (runtime, renderer);
     }
 
     /// <summary>A shaper that has shaped and rasterised a line once, so the first frame finds its code and libraries loaded.</summary>
@@ -112,13 +160,16 @@ internal static class DesktopGame
         var pacer = new FramePacer(window.RefreshRate);
         var frame = 0;
         var hand = false;
+        var warm = false;
         var scene = "";
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
             var pointer = input.Read();
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
             runtime.Viewport.Resize(window.Width, window.Height);
-            runtime.Tick(pacer.BeginFrame(), pointer);
+            var seconds = pacer.BeginFrame();
+            // The first frame ran while the window opened.
+            if (frame > 0) runtime.Tick(seconds, pointer);
             if (runtime.EventSystem.Hovered is not null != hand)
             {
                 hand = !hand;
@@ -135,6 +186,7 @@ internal static class DesktopGame
             // The picture is redrawn only when it would change, input arrived or the window asks for it;
             // the frame still runs, and the input is read again within one frame either way.
             var changed = renderer.Prepare(runtime);
+            if (frame == 1) StartupMarks.Mark("prepared");
             if (changed || shoot || pacer.MustRedraw(pointer, input.RawKeys.Count > 0))
             {
                 Raylib.BeginDrawing();
@@ -147,12 +199,19 @@ internal static class DesktopGame
                     if (!saved) log.Error($"screenshot could not be written to {hooks.ScreenshotPath}");
                     return saved ? 0 : 1;
                 }
+                if (frame == 1) StartupMarks.Mark("drawn");
                 Raylib.EndDrawing();
+                if (frame == 1) StartupMarks.Mark("presented");
                 pacer.Presented();
                 stats?.EndFrame(presented: true);
             }
             else
             {
+                if (!warm)
+                {
+                    renderer.WarmUp(runtime.Viewport);
+                    warm = true;
+                }
                 pacer.Skip();
                 stats?.EndFrame(presented: false);
             }

@@ -4,6 +4,7 @@ using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Prefs;
 
 // Chainfall in a desktop window. Test-only environment variables are described in Platform/TestHooks.cs.
+StartupMarks.Mark("main");
 if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, DisplayCheck.IsUnixDesktop, DisplayCheck.CanOpenX))
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
