@@ -71,9 +71,10 @@ internal static class DesktopGame
         using var analyticsScope = analytics;
         using var audioScope = audio;
         var ahead = aheadTask.GetAwaiter().GetResult();
-        using var renderer = ahead?.Renderer;
         StartupMarks.Mark("waited");
         using var window = opened;
+        // Its textures go before the window that holds them.
+        using var renderer = ahead?.Renderer;
         if (ahead is not var (runtime, _))
         {
             log.Error(NoFontMessage);
