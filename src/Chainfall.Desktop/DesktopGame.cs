@@ -30,29 +30,25 @@ internal static class DesktopGame
     {
         // Sounds, the fonts, the texts, the store and the sound device get ready while the window comes up, not before it.
         StartupMarks.Mark("run");
-        _ = Task.Run(() => { StartupMarks.Mark("sounds"); _ = SoundBank.Shared; StartupMarks.Mark("sounds-done"); });
+        _ = Task.Run(() =>
+        {
+            _ = SoundBank.Shared;
+            StartupMarks.Mark("sounds");
+        });
         var fontsTask = Task.Run(() =>
         {
-            StartupMarks.Mark("fonts");
             var found = FontLocator.Find(SKFontManager.Default);
-            StartupMarks.Mark("fonts-found");
-            var result = found is not null ? (found, WarmShaper(found)) : default;
-            StartupMarks.Mark("fonts-done");
-            return result;
+            StartupMarks.Mark("fonts");
+            return found is not null ? (found, WarmShaper(found)) : default;
         });
         _ = Localization.InitializationOperation;
-        // One task for all three: each may write to the log, and the journal and the store share the data folder.
+        // The journal and the store share the data folder: one task opens both.
         var storeTask = Task.Run(() =>
         {
-            StartupMarks.Mark("store");
-            var s = PreferenceStores.OpenDefault(log);
-            StartupMarks.Mark("store-open");
-            var a = DesktopAnalytics.Open(log);
-            StartupMarks.Mark("analytics-open");
-            var r = RaylibAudio.Open(log);
-            StartupMarks.Mark("audio-open");
-            return (s, a, r);
+            var store = PreferenceStores.OpenDefault(log);
+            return (store, DesktopAnalytics.Open(log));
         });
+        var audioTask = Task.Run(() => RaylibAudio.Open(log));
         var settingsPath = WindowSettings.DefaultPath();
         var placement = hooks.WindowSize is var (width, height)
             ? new WindowPlacement(width, height)
@@ -60,13 +56,14 @@ internal static class DesktopGame
         // The first frame, start scene and textures, is made while the window opens: the window takes long to
         // come up and needs the main thread, the rest needs neither.
         var (expectedWidth, expectedHeight) = GameWindow.ExpectedSize(placement);
-        var aheadTask = Task.Run(() => FirstFrame(fontsTask, storeTask, log, hooks, expectedWidth, expectedHeight));
+        var aheadTask = Task.Run(() => FirstFrame(fontsTask, storeTask, audioTask, log, hooks, expectedWidth, expectedHeight));
         StartupMarks.Mark("window");
         var opened = GameWindow.Open(placement);
         StartupMarks.Mark("window-open");
         var (fonts, shaper) = fontsTask.GetAwaiter().GetResult();
         using var fontSet = fonts;
-        var (store, analytics, audio) = storeTask.GetAwaiter().GetResult();
+        var (store, analytics) = storeTask.GetAwaiter().GetResult();
+        var audio = audioTask.GetAwaiter().GetResult();
         using var storeScope = store;
         using var analyticsScope = analytics;
         using var audioScope = audio;
@@ -113,10 +110,11 @@ internal static class DesktopGame
     /// scene exists while it runs, and the scene's load at its end forgets the pointer anyway.
     /// </summary>
     private static (Runtime Runtime, Renderer Renderer)? FirstFrame(Task<(FontSet?, TextShaper?)> fontsTask,
-        Task<(ResilientPreferenceStore, AnalyticsJournal?, RaylibAudio)> storeTask, Log log, TestHooks hooks, int width, int height)
+        Task<(ResilientPreferenceStore, AnalyticsJournal?)> storeTask, Task<RaylibAudio> audioTask, Log log, TestHooks hooks, int width, int height)
     {
         var (fonts, shaper) = fontsTask.GetAwaiter().GetResult();
-        var (store, _, audio) = storeTask.GetAwaiter().GetResult();
+        var store = storeTask.GetAwaiter().GetResult().Item1;
+        var audio = audioTask.GetAwaiter().GetResult();
         StartupMarks.Mark("ahead");
         if (fonts is null) return null;
         if (!fonts.HasPersian)
@@ -140,7 +138,8 @@ internal static class DesktopGame
         runtime.Tick(0, default);
         StartupMarks.Mark("ahead-ticked");
         var renderer = new Renderer(shaper!);
-        renderer.Rasterize(runtime.BuildRenderList(), runtime.Camera);
+        renderer.Prepare(runtime);
+        renderer.Rasterize(runtime.RenderList, runtime.Camera);
         StartupMarks.Mark("ahead-rasterized");
         return (runtime, renderer);
     }
@@ -186,7 +185,8 @@ internal static class DesktopGame
             var shoot = hooks.ScreenshotPath is not null && frame == hooks.ScreenshotFrame;
             // The picture is redrawn only when it would change, input arrived or the window asks for it;
             // the frame still runs, and the input is read again within one frame either way.
-            var changed = renderer.Prepare(runtime);
+            // The first frame was prepared while the window opened; this finds it unchanged unless the window's size is not the one expected.
+            var changed = renderer.Prepare(runtime) || frame == 1;
             if (frame == 1) StartupMarks.Mark("prepared");
             if (changed || shoot || pacer.MustRedraw(pointer, input.RawKeys.Count > 0))
             {

@@ -11,6 +11,7 @@ if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, DisplayCheck.Is
     return 1;
 }
 
+StartupMarks.Mark("display-checked");
 // DoNotVerify: on a fresh account the folder does not exist yet; the log and the store create it.
 var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 var log = new Log();
@@ -25,12 +26,15 @@ if (!string.IsNullOrEmpty(data))
     log.AddSink(logFile);
 }
 using var logFileOwner = logFile;
+StartupMarks.Mark("log-file");
 log.AddSink(new ConsoleLogSink());
 if (movedAside != null)
     log.Warning($"A file stood where the data folder belongs; it was moved to '{movedAside}'.");
 try
 {
-    return DesktopGame.Run(log, TestHooks.FromEnvironment(Environment.GetEnvironmentVariable));
+    var hooks = TestHooks.FromEnvironment(Environment.GetEnvironmentVariable);
+    StartupMarks.Mark("hooks");
+    return DesktopGame.Run(log, hooks);
 }
 catch (Exception e)
 {
