@@ -35,19 +35,14 @@ internal static class DesktopGame
             _ = SoundBank.Shared;
             StartupMarks.Mark("sounds");
         });
-        var fontsTask = Task.Run(() =>
-        {
-            var found = FontLocator.Find(SKFontManager.Default);
-            StartupMarks.Mark("fonts");
-            return found is not null ? (found, WarmShaper(found)) : default;
-        });
-        _ = Localization.InitializationOperation;
-        // The journal and the store share the data folder: one task opens both.
-        var storeTask = Task.Run(() =>
-        {
-            var store = PreferenceStores.OpenDefault(log);
-            return (store, DesktopAnalytics.Open(log));
-        });
+        // Tasks of reference types: their code is compiled ahead of time, a task of a tuple's is not.
+        var fontsTask = Task.Run(() => FontLocator.Find(SKFontManager.Default) is { } found ? WarmShaper(found) : null);
+        // The texts load the culture data, a while of its own; the first scene waits for them.
+        var textsTask = Task.Run(() => Localization.InitializationOperation);
+        // The journal and the store share the data folder: the journal opens after the store.
+        var storeTask = Task.Run(() => PreferenceStores.OpenDefault(log));
+        var journalTask = storeTask.ContinueWith(_ => DesktopAnalytics.Open(log), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var audioTask = Task.Run(() => RaylibAudio.Open(log));
         var settingsPath = WindowSettings.DefaultPath();
         var placement = hooks.WindowSize is var (width, height)
@@ -56,13 +51,15 @@ internal static class DesktopGame
         // The first frame, start scene and textures, is made while the window opens: the window takes long to
         // come up and needs the main thread, the rest needs neither.
         var (expectedWidth, expectedHeight) = GameWindow.ExpectedSize(placement);
-        var aheadTask = Task.Run(() => FirstFrame(fontsTask, storeTask, audioTask, log, hooks, expectedWidth, expectedHeight));
+        var aheadTask = Task.Run(() => FirstFrame(fontsTask, textsTask, storeTask, audioTask, log, hooks, expectedWidth, expectedHeight));
         StartupMarks.Mark("window");
         var opened = GameWindow.Open(placement);
         StartupMarks.Mark("window-open");
-        var (fonts, shaper) = fontsTask.GetAwaiter().GetResult();
+        var shaper = fontsTask.GetAwaiter().GetResult();
+        var fonts = shaper?.Fonts;
         using var fontSet = fonts;
-        var (store, analytics) = storeTask.GetAwaiter().GetResult();
+        var store = storeTask.GetAwaiter().GetResult();
+        var analytics = journalTask.GetAwaiter().GetResult();
         var audio = audioTask.GetAwaiter().GetResult();
         using var storeScope = store;
         using var analyticsScope = analytics;
@@ -72,7 +69,7 @@ internal static class DesktopGame
         using var window = opened;
         // Its textures go before the window that holds them.
         using var renderer = ahead?.Renderer;
-        if (ahead is not var (runtime, _))
+        if (ahead is not { Runtime: var runtime })
         {
             log.Error(NoFontMessage);
             return 1;
@@ -105,18 +102,18 @@ internal static class DesktopGame
     }
 
     /// <summary>
-    /// The runtime with its first frame run, for a window of the expected size, and a renderer holding the
-    /// textures that frame draws, rasterised; null without a font. That frame's input is none: nothing of the
+    /// The first frame for a window of the expected size; null without a font. That frame's input is none: nothing of the
     /// scene exists while it runs, and the scene's load at its end forgets the pointer anyway.
     /// </summary>
-    private static (Runtime Runtime, Renderer Renderer)? FirstFrame(Task<(FontSet?, TextShaper?)> fontsTask,
-        Task<(ResilientPreferenceStore, AnalyticsJournal?)> storeTask, Task<RaylibAudio> audioTask, Log log, TestHooks hooks, int width, int height)
+    private static PreparedFrame? FirstFrame(Task<TextShaper?> fontsTask, Task textsTask, Task<ResilientPreferenceStore> storeTask,
+        Task<RaylibAudio> audioTask, Log log, TestHooks hooks, int width, int height)
     {
-        var (fonts, shaper) = fontsTask.GetAwaiter().GetResult();
-        var store = storeTask.GetAwaiter().GetResult().Item1;
+        var shaper = fontsTask.GetAwaiter().GetResult();
+        textsTask.GetAwaiter().GetResult();
+        var store = storeTask.GetAwaiter().GetResult();
         var audio = audioTask.GetAwaiter().GetResult();
         StartupMarks.Mark("ahead");
-        if (fonts is null) return null;
+        if (shaper?.Fonts is not { } fonts) return null;
         if (!fonts.HasPersian)
         {
             log.Warning(NoPersianFontMessage);
@@ -137,11 +134,11 @@ internal static class DesktopGame
         runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
         runtime.Tick(0, default);
         StartupMarks.Mark("ahead-ticked");
-        var renderer = new Renderer(shaper!);
+        var renderer = new Renderer(shaper);
         renderer.Prepare(runtime);
         renderer.Rasterize(runtime.RenderList, runtime.Camera);
         StartupMarks.Mark("ahead-rasterized");
-        return (runtime, renderer);
+        return new PreparedFrame(runtime, renderer);
     }
 
     /// <summary>A shaper that has shaped and rasterised a line once, so the first frame finds its code and libraries loaded.</summary>

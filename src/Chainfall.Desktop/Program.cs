@@ -11,30 +11,26 @@ if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, DisplayCheck.Is
     return 1;
 }
 
-StartupMarks.Mark("display-checked");
 // DoNotVerify: on a fresh account the folder does not exist yet; the log and the store create it.
 var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 var log = new Log();
 string? movedAside = null;
-FileLogSink? logFile = null;
+OpeningLogSink? logFile = null;
 if (!string.IsNullOrEmpty(data))
 {
     var folder = Path.Combine(data, "Chainfall");
     try { PrivateFiles.CreateFolder(folder, out movedAside); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the log and the store each say what they could not do */ }
-    logFile = new FileLogSink(Path.Combine(folder, "chainfall.log"));
+    logFile = new OpeningLogSink(() => new FileLogSink(Path.Combine(folder, "chainfall.log")));
     log.AddSink(logFile);
 }
 using var logFileOwner = logFile;
-StartupMarks.Mark("log-file");
 log.AddSink(new ConsoleLogSink());
 if (movedAside != null)
     log.Warning($"A file stood where the data folder belongs; it was moved to '{movedAside}'.");
 try
 {
-    var hooks = TestHooks.FromEnvironment(Environment.GetEnvironmentVariable);
-    StartupMarks.Mark("hooks");
-    return DesktopGame.Run(log, hooks);
+    return DesktopGame.Run(log, TestHooks.FromEnvironment(Environment.GetEnvironmentVariable));
 }
 catch (Exception e)
 {
