@@ -15,12 +15,18 @@ internal sealed class OpeningLogSink : ILogSink, IDisposable
 
     public OpeningLogSink(Func<FileLogSink> open) => _opening = Task.Run(() =>
     {
-        var file = open();
-        lock (_gate)
+        FileLogSink? file = null;
+        try { file = open(); }
+        finally
         {
-            foreach (var line in _waiting!) file.Write(line.Level, line.Message);
-            _waiting = null;
-            _file = file;
+            // Without a file the waiting lines have nowhere to go, and no more wait.
+            lock (_gate)
+            {
+                if (file is not null)
+                    foreach (var line in _waiting!) file.Write(line.Level, line.Message);
+                _waiting = null;
+                _file = file;
+            }
         }
     });
 
