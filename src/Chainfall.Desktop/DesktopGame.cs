@@ -29,37 +29,95 @@ internal static class DesktopGame
     public static int Run(Log log, TestHooks hooks)
     {
         // Sounds, the fonts, the texts, the store and the sound device get ready while the window comes up, not before it.
-        _ = Task.Run(() => SoundBank.Shared);
-        var fontsTask = Task.Run(() => FontLocator.Find(SKFontManager.Default) is { } found ? (found, WarmShaper(found)) : default);
-        _ = Localization.InitializationOperation;
-        // One task for all three: each may write to the log, and the journal and the store share the data folder.
-        var storeTask = Task.Run(() => (PreferenceStores.OpenDefault(log), DesktopAnalytics.Open(log), RaylibAudio.Open(log)));
+        StartupMarks.Mark("run");
+        _ = Task.Run(() =>
+        {
+            _ = SoundBank.Shared;
+            StartupMarks.Mark("sounds");
+        });
+        // Tasks of reference types: their code is compiled ahead of time, a task of a tuple's is not.
+        var fontsTask = Task.Run(() => FontLocator.Find(SKFontManager.Default) is { } found ? WarmShaper(found) : null);
+        // The texts load the culture data, a while of its own; the first scene waits for them.
+        var textsTask = Task.Run(() => Localization.InitializationOperation);
+        // The journal and the store share the data folder: the journal opens after the store.
+        var storeTask = Task.Run(() => PreferenceStores.OpenDefault(log));
+        var journalTask = storeTask.ContinueWith(_ => DesktopAnalytics.Open(log), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        var audioTask = Task.Run(() => RaylibAudio.Open(log));
         var settingsPath = WindowSettings.DefaultPath();
         var placement = hooks.WindowSize is var (width, height)
             ? new WindowPlacement(width, height)
             : settingsPath is null ? null : WindowSettings.Read(settingsPath, log);
+        // The first frame, start scene and textures, is made while the window opens: the window takes long to
+        // come up and needs the main thread, the rest needs neither.
+        var (expectedWidth, expectedHeight) = GameWindow.ExpectedSize(placement);
+        var aheadTask = Task.Run(() => FirstFrame(fontsTask, textsTask, storeTask, audioTask, log, hooks, expectedWidth, expectedHeight));
+        StartupMarks.Mark("window");
         var opened = GameWindow.Open(placement);
-        var (fonts, shaper) = fontsTask.GetAwaiter().GetResult();
+        StartupMarks.Mark("window-open");
+        var shaper = fontsTask.GetAwaiter().GetResult();
+        var fonts = shaper?.Fonts;
         using var fontSet = fonts;
-        var (store, analytics, audio) = storeTask.GetAwaiter().GetResult();
+        var store = storeTask.GetAwaiter().GetResult();
+        var analytics = journalTask.GetAwaiter().GetResult();
+        var audio = audioTask.GetAwaiter().GetResult();
         using var storeScope = store;
         using var analyticsScope = analytics;
         using var audioScope = audio;
+        var ahead = aheadTask.GetAwaiter().GetResult();
+        StartupMarks.Mark("waited");
         using var window = opened;
-        if (fonts is null)
+        // Its textures go before the window that holds them.
+        using var renderer = ahead?.Renderer;
+        if (ahead is not { Runtime: var runtime })
         {
             log.Error(NoFontMessage);
             return 1;
         }
+        if (window is null)
+        {
+            runtime.Scenes.UnloadAll();
+            log.Error("the window could not be opened: Chainfall needs a desktop with OpenGL 3.3");
+            return 1;
+        }
+        // Ctrl+C in a terminal, or a polite kill, closes the game the way the window's close button does.
+        var stop = new StrongBox<bool>();
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref stop.Value, true);
+        }
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts!.FamilyName}, Persian font {fonts.PersianRegular?.FamilyName ?? "none"}, sound {(audio.IsReady ? "on" : "off")}");
+        try
+        {
+            return Loop(runtime, window, renderer!, hooks, log, stop);
+        }
+        finally
+        {
+            if (settingsPath is not null && window.Placement is { } last) WindowSettings.Write(settingsPath, last, log);
+            runtime.Scenes.UnloadAll();
+        }
+    }
+
+    /// <summary>
+    /// The first frame for a window of the expected size; null without a font. That frame's input is none: nothing of the
+    /// scene exists while it runs, and the scene's load at its end forgets the pointer anyway.
+    /// </summary>
+    private static PreparedFrame? FirstFrame(Task<TextShaper?> fontsTask, Task textsTask, Task<ResilientPreferenceStore> storeTask,
+        Task<RaylibAudio> audioTask, Log log, TestHooks hooks, int width, int height)
+    {
+        var shaper = fontsTask.GetAwaiter().GetResult();
+        textsTask.GetAwaiter().GetResult();
+        var store = storeTask.GetAwaiter().GetResult();
+        var audio = audioTask.GetAwaiter().GetResult();
+        StartupMarks.Mark("ahead");
+        if (shaper?.Fonts is not { } fonts) return null;
         if (!fonts.HasPersian)
         {
             log.Warning(NoPersianFontMessage);
             Localization.CanDisplay = static locale => !locale.RightToLeft;
-        }
-        if (window is null)
-        {
-            log.Error("the window could not be opened: Chainfall needs a desktop with OpenGL 3.3");
-            return 1;
         }
         var scenes = GameScenes.Create(diagnostics: Environment.GetCommandLineArgs().Skip(1).Contains(DiagnosticsSwitch));
         var runtime = new Runtime(new RuntimeOptions
@@ -70,30 +128,17 @@ internal static class DesktopGame
             Audio = audio,
             Log = log,
             Platform = RuntimePlatform.Desktop,
-            ScreenWidth = window.Width,
-            ScreenHeight = window.Height,
+            ScreenWidth = width,
+            ScreenHeight = height,
         });
-        // Ctrl+C in a terminal, or a polite kill, closes the game the way the window's close button does.
-        var stop = new StrongBox<bool>();
-        void Stop(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            Volatile.Write(ref stop.Value, true);
-        }
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        log.Debug($"window {window.Width}x{window.Height} at {window.RefreshRate} Hz, font {fonts.FamilyName}, Persian font {fonts.PersianRegular?.FamilyName ?? "none"}, sound {(audio.IsReady ? "on" : "off")}");
-        using var renderer = new Renderer(shaper!);
-        try
-        {
-            runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
-            return Loop(runtime, window, renderer, hooks, log, stop);
-        }
-        finally
-        {
-            if (settingsPath is not null && window.Placement is { } last) WindowSettings.Write(settingsPath, last, log);
-            runtime.Scenes.UnloadAll();
-        }
+        runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
+        runtime.Tick(0, default);
+        StartupMarks.Mark("ahead-ticked");
+        var renderer = new Renderer(shaper);
+        renderer.Prepare(runtime);
+        renderer.Rasterize(runtime.RenderList, runtime.Camera);
+        StartupMarks.Mark("ahead-rasterized");
+        return new PreparedFrame(runtime, renderer);
     }
 
     /// <summary>A shaper that has shaped and rasterised a line once, so the first frame finds its code and libraries loaded.</summary>
@@ -112,13 +157,16 @@ internal static class DesktopGame
         var pacer = new FramePacer(window.RefreshRate);
         var frame = 0;
         var hand = false;
+        var warm = false;
         var scene = "";
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
             var pointer = input.Read();
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
             runtime.Viewport.Resize(window.Width, window.Height);
-            runtime.Tick(pacer.BeginFrame(), pointer);
+            var seconds = pacer.BeginFrame();
+            // The first frame ran while the window opened.
+            if (frame > 0) runtime.Tick(seconds, pointer);
             if (runtime.EventSystem.Hovered is not null != hand)
             {
                 hand = !hand;
@@ -134,7 +182,9 @@ internal static class DesktopGame
             var shoot = hooks.ScreenshotPath is not null && frame == hooks.ScreenshotFrame;
             // The picture is redrawn only when it would change, input arrived or the window asks for it;
             // the frame still runs, and the input is read again within one frame either way.
-            var changed = renderer.Prepare(runtime);
+            // The first frame was prepared while the window opened; this finds it unchanged unless the window's size is not the one expected.
+            var changed = renderer.Prepare(runtime) || frame == 1;
+            if (frame == 1) StartupMarks.Mark("prepared");
             if (changed || shoot || pacer.MustRedraw(pointer, input.RawKeys.Count > 0))
             {
                 Raylib.BeginDrawing();
@@ -147,12 +197,19 @@ internal static class DesktopGame
                     if (!saved) log.Error($"screenshot could not be written to {hooks.ScreenshotPath}");
                     return saved ? 0 : 1;
                 }
+                if (frame == 1) StartupMarks.Mark("drawn");
                 Raylib.EndDrawing();
+                if (frame == 1) StartupMarks.Mark("presented");
                 pacer.Presented();
                 stats?.EndFrame(presented: true);
             }
             else
             {
+                if (!warm)
+                {
+                    renderer.WarmUp(runtime.Viewport);
+                    warm = true;
+                }
                 pacer.Skip();
                 stats?.EndFrame(presented: false);
             }

@@ -4,6 +4,7 @@ using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Prefs;
 
 // Chainfall in a desktop window. Test-only environment variables are described in Platform/TestHooks.cs.
+StartupMarks.Mark("main");
 if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, DisplayCheck.IsUnixDesktop, DisplayCheck.CanOpenX))
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -14,13 +15,13 @@ if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, DisplayCheck.Is
 var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 var log = new Log();
 string? movedAside = null;
-FileLogSink? logFile = null;
+OpeningLogSink? logFile = null;
 if (!string.IsNullOrEmpty(data))
 {
     var folder = Path.Combine(data, "Chainfall");
     try { PrivateFiles.CreateFolder(folder, out movedAside); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the log and the store each say what they could not do */ }
-    logFile = new FileLogSink(Path.Combine(folder, "chainfall.log"));
+    logFile = new OpeningLogSink(() => new FileLogSink(Path.Combine(folder, "chainfall.log")));
     log.AddSink(logFile);
 }
 using var logFileOwner = logFile;

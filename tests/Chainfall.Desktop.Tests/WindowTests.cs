@@ -1,3 +1,4 @@
+using Chainfall.Desktop.Platform;
 using Chainfall.Desktop.Diagnostics;
 using Chainfall.Desktop.Rendering;
 using Chainfall.Engine;
@@ -27,6 +28,27 @@ public class WindowTests(VirtualDisplay display)
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.True(File.Exists(png), $"no screenshot at {png}\n{result}");
         return new Picture(png);
+    }
+
+    [SkippableFact]
+    public void The_first_frame_made_while_the_window_opens_is_the_one_drawn_when_nothing_was_made_ahead()
+    {
+        // The first frame's textures are made for the size the window asks for. A saved size the screen
+        // cannot hold (at another scale) opens the default window instead, and then every texture is made as
+        // it is drawn. That window shows its picture from the second frame on (its first is dark, resizing).
+        using var ahead = new TempFolder();
+        var made = Shoot(ahead, "540x960", RenderCheckScene.Name, frame: 1);
+        using var late = new TempFolder();
+        WindowSettings.Write(Path.Combine(late.Path, "Chainfall", WindowSettings.FileName), new WindowPlacement(1080, 4000));
+        var drawn = Shoot(late, null, RenderCheckScene.Name, frame: 2);
+
+        Assert.Equal((540, 960), (drawn.Width, drawn.Height));
+        Assert.True(made.DistinctColours > 100, $"only {made.DistinctColours} colours: blank or flat");
+        var differing = 0;
+        for (var y = 0; y < made.Height; y++)
+            for (var x = 0; x < made.Width; x++)
+                if (made[x, y] != drawn[x, y]) differing++;
+        Assert.Equal(0, differing);
     }
 
     [SkippableFact]

@@ -35,6 +35,7 @@ internal sealed class FrameStats
             if (_presented == 1)
             {
                 Console.Out.WriteLine("first-frame");
+                StartupMarks.Print(Console.Out);
                 Console.Out.Flush();
             }
         }

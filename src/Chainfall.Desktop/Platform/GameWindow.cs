@@ -42,6 +42,10 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The size <see cref="Open"/> asks for; the window may still come up otherwise (a placement that does not fit).</summary>
+    public static (int Width, int Height) ExpectedSize(WindowPlacement? placement) =>
+        (Math.Max(MinWidth, placement?.Width ?? DefaultWidth), Math.Max(MinHeight, placement?.Height ?? DefaultHeight));
+
     /// <summary>
     /// Opens the window, or returns null (raylib has said why on the console) when it cannot. A placement
     /// that does not fit the screen it opens on gives the default window instead.
@@ -50,9 +54,8 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var width = placement?.Width ?? DefaultWidth;
-        var height = placement?.Height ?? DefaultHeight;
-        Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), Title);
+        var (width, height) = ExpectedSize(placement);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return null;
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (placement is not null)

@@ -40,6 +40,7 @@ internal sealed class Renderer : IDisposable
     private PixelRect _scissor;
     private bool _scissorOn;
     private bool _blendOff;
+    private bool _drawn;
 
     public Renderer(TextShaper shaper) => _texts = new TextRenderer(shaper);
 
@@ -81,8 +82,64 @@ internal sealed class Renderer : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Rasterises the textures that drawing <paramref name="list"/> will need and the caches lack, in
+    /// parallel, without touching the window, so the next <see cref="Draw"/> only uploads them. For a
+    /// frame made before the window is open (the first); <see cref="Draw"/> still makes whatever is missing.
+    /// </summary>
+    public void Rasterize(RenderList list, Camera camera)
+    {
+        var worldToScreen = ScreenMapping.WorldToScreen(camera);
+        var jobs = new List<Action>();
+        foreach (var item in list.Items)
+        {
+            switch (item.Target)
+            {
+                case Image image when image.Rect is { } rect:
+                    PlanImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, jobs);
+                    break;
+                case Engine.UI.Text text when text.Rect is { } rect:
+                    _texts.Plan(text, rect.LocalToWorld * worldToScreen, item.Alpha * (IsDisabled(text.GameObject) ? DisabledShade : 1f), jobs);
+                    break;
+            }
+        }
+        Parallel.ForEach(jobs, static job => job());
+    }
+
+    /// <summary>The texture <see cref="DrawImage"/> will ask for, planned.</summary>
+    private void PlanImage(Image image, RectTransform rect, Matrix3x2 localToScreen, float alpha, List<Action> jobs)
+    {
+        if (Gpu.Premultiplied(image.Color, alpha, ButtonShade(image.GameObject)).A == 0) return;
+        var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
+        if (quad.Width < 0.01f || quad.Height < 0.01f) return;
+        if (image.Sprite is { } sprite)
+        {
+            var (w, h) = SpriteSize(image.PreserveAspect, ref quad);
+            _sprites.Plan(sprite, w, h, jobs);
+            return;
+        }
+        switch (image.Shape)
+        {
+            case ImageShape.RoundedRectangle when image.CornerRadius > 0:
+                _shapes.PlanCorner(CornerPixels(image, localToScreen, quad), jobs);
+                break;
+            case ImageShape.Ellipse:
+                _shapes.PlanEllipse(SizeBuckets.Picture(quad.Width), SizeBuckets.Picture(quad.Height), jobs);
+                break;
+            default:
+                if (!quad.IsAxisAligned) _shapes.PlanCorner(0, jobs);
+                break;
+        }
+    }
+
     /// <summary>The last <see cref="Draw"/> redrew only a part of the picture.</summary>
     public bool LastDrawWasPartial { get; private set; }
+
+    /// <summary>
+    /// On a frame that draws nothing, makes the kept picture's copies once, both ways, so the first
+    /// frames that keep and restore it do not pay for that; its content stays unused until a frame is kept.
+    /// </summary>
+    public void WarmUp(Viewport viewport) => _retained.WarmUp(viewport.ScreenWidth, viewport.ScreenHeight);
 
     /// <summary>The next <see cref="Draw"/> redraws the whole picture, not only what changed.</summary>
     public void RedrawAll() => _dirtyAll = true;
@@ -100,7 +157,11 @@ internal sealed class Renderer : IDisposable
         if (!dirty.IsEmpty)
         {
             DrawPart(runtime, dirty);
-            _retained.Keep(viewport.ScreenWidth, viewport.ScreenHeight, dirty);
+            // The first picture is not kept: the software rasteriser's first copy of a kind costs as much as a
+            // frame, and the first frame is the one a player waits for. The next drawn frame is whole and kept.
+            if (_drawn) _retained.Keep(viewport.ScreenWidth, viewport.ScreenHeight, dirty);
+            else _dirtyAll = true;
+            _drawn = true;
         }
         _shapes.EndFrame();
         _sprites.EndFrame();
@@ -288,8 +349,7 @@ internal sealed class Renderer : IDisposable
         switch (image.Shape)
         {
             case ImageShape.RoundedRectangle when image.CornerRadius > 0:
-                var radius = Math.Min(image.CornerRadius * ScreenQuad.MinScale(localToScreen), Math.Min(quad.Width, quad.Height) / 2);
-                DrawRounded(quad, radius, colour);
+                DrawRounded(quad, CornerPixels(image, localToScreen, quad), colour);
                 break;
             case ImageShape.Ellipse:
                 var tex = _shapes.Ellipse(SizeBuckets.Picture(quad.Width), SizeBuckets.Picture(quad.Height));
@@ -304,6 +364,9 @@ internal sealed class Renderer : IDisposable
                 break;
         }
     }
+
+    private static float CornerPixels(Image image, Matrix3x2 localToScreen, ScreenQuad quad) =>
+        Math.Min(image.CornerRadius * ScreenQuad.MinScale(localToScreen), Math.Min(quad.Width, quad.Height) / 2);
 
     private void DrawRounded(ScreenQuad quad, float radius, Raylib_cs.Color colour)
     {
@@ -324,17 +387,23 @@ internal sealed class Renderer : IDisposable
 
     private void DrawSprite(VectorSprite sprite, bool preserveAspect, ScreenQuad quad, Raylib_cs.Color colour)
     {
+        var (w, h) = SpriteSize(preserveAspect, ref quad);
+        var texture = _sprites.Get(sprite, w, h);
+        // The texture's margin, scaled to the drawn size, so the unit box lands exactly on the rectangle.
+        var grow = new Vector2(texture.Width / (float)w, texture.Height / (float)h);
+        DrawTexture(texture, quad with { Width = quad.Width * grow.X, Height = quad.Height * grow.Y }, colour);
+    }
+
+    /// <summary>The size a picture is rasterised at, and the quad it fills (square when it keeps its aspect).</summary>
+    private static (int W, int H) SpriteSize(bool preserveAspect, ref ScreenQuad quad)
+    {
         if (preserveAspect)
         {
             var side = Math.Min(quad.Width, quad.Height);
             quad = quad with { Width = side, Height = side };
         }
         var w = SizeBuckets.Picture(quad.Width);
-        var h = preserveAspect ? w : SizeBuckets.Picture(quad.Height);
-        var texture = _sprites.Get(sprite, w, h);
-        // The texture's margin, scaled to the drawn size, so the unit box lands exactly on the rectangle.
-        var grow = new Vector2(texture.Width / (float)w, texture.Height / (float)h);
-        DrawTexture(texture, quad with { Width = quad.Width * grow.X, Height = quad.Height * grow.Y }, colour);
+        return (w, preserveAspect ? w : SizeBuckets.Picture(quad.Height));
     }
 
     private static void DrawTexture(Texture2D texture, ScreenQuad quad, Raylib_cs.Color colour)

@@ -15,6 +15,7 @@ internal sealed partial class RetainedCanvas : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColourBuffer = 0x4000;
     private RenderTexture2D _kept;
+    private bool _holds;
 
     /// <summary>
     /// Puts the last kept picture back in the window's buffer, except inside <paramref name="redrawn"/>
@@ -22,7 +23,7 @@ internal sealed partial class RetainedCanvas : IDisposable
     /// </summary>
     public bool Restore(int width, int height, PixelRect redrawn)
     {
-        if (_kept.Id == 0 || _kept.Texture.Width != width || _kept.Texture.Height != height) return false;
+        if (!_holds || _kept.Texture.Width != width || _kept.Texture.Height != height) return false;
         var r = redrawn.Intersect(new PixelRect(0, 0, width, height));
         if (r.IsEmpty)
         {
@@ -39,13 +40,33 @@ internal sealed partial class RetainedCanvas : IDisposable
     /// <summary>Keeps what the window's buffer now shows inside <paramref name="drawn"/> (all of it when the kept picture is new).</summary>
     public void Keep(int width, int height, PixelRect drawn)
     {
-        if (_kept.Id == 0 || _kept.Texture.Width != width || _kept.Texture.Height != height)
+        if (!_holds || _kept.Texture.Width != width || _kept.Texture.Height != height)
         {
-            Release();
-            _kept = Make(width, height);
+            Ready(width, height);
             drawn = new PixelRect(0, 0, width, height);
         }
         Copy(0, _kept.Id, height, drawn);
+        _holds = true;
+    }
+
+    /// <summary>
+    /// Copies the window's buffer to the kept one and back, once, on a frame that presents nothing, so
+    /// the software rasteriser has made both kinds of copy before a frame needs them. Keeps nothing.
+    /// </summary>
+    public void WarmUp(int width, int height)
+    {
+        if (_kept.Id != 0) return;
+        Ready(width, height);
+        var all = new PixelRect(0, 0, width, height);
+        Copy(0, _kept.Id, height, all);
+        Copy(_kept.Id, 0, height, all);
+    }
+
+    private void Ready(int width, int height)
+    {
+        if (_kept.Id != 0 && _kept.Texture.Width == width && _kept.Texture.Height == height) return;
+        Release();
+        _kept = Make(width, height);
     }
 
     /// <summary>Copies a box (screen pixels, y down) between two framebuffers of the window's height.</summary>
@@ -85,6 +106,7 @@ internal sealed partial class RetainedCanvas : IDisposable
     {
         if (_kept.Id != 0) Raylib.UnloadRenderTexture(_kept);
         _kept = default;
+        _holds = false;
     }
 
     public void Dispose() => Release();

@@ -17,12 +17,21 @@ internal sealed class SpriteTextures : IDisposable
 
     private readonly LruCache<(string Name, int W, int H), Texture2D> _cache = new(512, 600, Gpu.Release);
 
+    private readonly Prerendered<(string Name, int W, int H)> _ahead = new();
+
     public Texture2D Get(VectorSprite sprite, int width, int height) =>
-        _cache.GetOrAdd((sprite.Name, width, height), sprite, static (key, sprite) =>
+        _cache.GetOrAdd((sprite.Name, width, height), (self: this, sprite), static (key, state) =>
         {
-            using var bitmap = Rasterize(sprite, key.W, key.H);
+            using var bitmap = state.self._ahead.Take(key) ?? Rasterize(state.sprite, key.W, key.H);
             return Gpu.Upload(bitmap);
         });
+
+    /// <summary>Plans, into <paramref name="jobs"/>, the texture <see cref="Get"/> will ask for.</summary>
+    public void Plan(VectorSprite sprite, int width, int height, List<Action> jobs)
+    {
+        var key = (sprite.Name, width, height);
+        if (!_cache.Contains(key)) _ahead.Plan(key, () => Rasterize(sprite, width, height), jobs);
+    }
 
     /// <summary>
     /// The picture's unit box (y down) scaled to <paramref name="width"/> x <paramref name="height"/> pixels,
@@ -92,5 +101,9 @@ internal sealed class SpriteTextures : IDisposable
 
     public void EndFrame() => _cache.EndFrame();
 
-    public void Dispose() => _cache.Clear();
+    public void Dispose()
+    {
+        _cache.Clear();
+        _ahead.Dispose();
+    }
 }

@@ -21,28 +21,14 @@ internal sealed class TextRenderer : IDisposable
     private readonly TextShaper _shaper;
     private readonly LruCache<MeasureKey, float> _widths = new(2048, 600, static _ => { });
     private readonly LruCache<TextKey, TextTexture> _textures = new(768, 60, static t => Gpu.Release(t.Texture));
+    private readonly Prerendered<TextKey> _ahead = new();
 
     public TextRenderer(TextShaper shaper) => _shaper = shaper;
 
     public void Draw(Engine.UI.Text text, Matrix3x2 localToScreen, float alpha)
     {
-        if (string.IsNullOrEmpty(text.Value) || text.Rect is not { } rect || text.Color.A * alpha <= 0) return;
-        var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
-        if (rect.Size.Y <= 0 || quad.Height <= 0) return;
-        var pixelsPerUnit = quad.Height / rect.Size.Y;
-        var size = text.FontSize * pixelsPerUnit;
-        if (size < 1f) return;
-        var widthAtMeasure = MeasuredWidth(text);
-        if (text.ShrinkToFit && quad.Width > 0)
-        {
-            var width = widthAtMeasure * size / MeasureSize;
-            if (width > quad.Width) size *= quad.Width / width;
-        }
-        var lines = 1 + text.Value.AsSpan().Count('\n');
-        var largest = Math.Min(MaxTextureSide / (1.3f * lines), MaxTextureSide * MeasureSize / Math.Max(1f, widthAtMeasure));
-        var bucket = SizeBuckets.Text(Math.Min(size, largest));
-        var key = new TextKey(text.Value, bucket, text.Bold, text.RightToLeft, text.Alignment);
-        var entry = _textures.GetOrAdd(key, _shaper, static (key, shaper) => Rasterize(shaper, key));
+        if (!Layout(text, localToScreen, alpha, out var key, out var quad, out var size)) return;
+        var entry = _textures.GetOrAdd(key, this, static (key, self) => self.Rasterize(key));
         var k = size / entry.Size;
         var w = entry.Texture.Width * k;
         var h = entry.Texture.Height * k;
@@ -71,15 +57,50 @@ internal sealed class TextRenderer : IDisposable
         Raylib.DrawTexturePro(entry.Texture, source, dest, new Vector2(w / 2, h / 2), quad.Rotation, Gpu.Premultiplied(text.Color, alpha));
     }
 
+    /// <summary>
+    /// Plans, into <paramref name="jobs"/>, the texture <see cref="Draw"/> will ask for. The text is shaped
+    /// here, on the planning thread (the shaper is not shared between threads); only the rasterising is a job.
+    /// </summary>
+    public void Plan(Engine.UI.Text text, Matrix3x2 localToScreen, float alpha, List<Action> jobs)
+    {
+        if (!Layout(text, localToScreen, alpha, out var key, out _, out _) || _textures.Contains(key)) return;
+        var shaped = _shaper.Shape(key.Value, key.Size, key.Bold, key.RightToLeft);
+        _ahead.Plan(key, () => TextRasterizer.Rasterize(shaped, key.Alignment), jobs);
+    }
+
+    /// <summary>Where and at what size a text is drawn, and the texture that holds it; false when nothing shows.</summary>
+    private bool Layout(Engine.UI.Text text, Matrix3x2 localToScreen, float alpha, out TextKey key, out ScreenQuad quad, out float size)
+    {
+        key = default;
+        quad = default;
+        size = 0;
+        if (string.IsNullOrEmpty(text.Value) || text.Rect is not { } rect || text.Color.A * alpha <= 0) return false;
+        quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
+        if (rect.Size.Y <= 0 || quad.Height <= 0) return false;
+        var pixelsPerUnit = quad.Height / rect.Size.Y;
+        size = text.FontSize * pixelsPerUnit;
+        if (size < 1f) return false;
+        var widthAtMeasure = MeasuredWidth(text);
+        if (text.ShrinkToFit && quad.Width > 0)
+        {
+            var width = widthAtMeasure * size / MeasureSize;
+            if (width > quad.Width) size *= quad.Width / width;
+        }
+        var lines = 1 + text.Value.AsSpan().Count('\n');
+        var largest = Math.Min(MaxTextureSide / (1.3f * lines), MaxTextureSide * MeasureSize / Math.Max(1f, widthAtMeasure));
+        var bucket = SizeBuckets.Text(Math.Min(size, largest));
+        key = new TextKey(text.Value, bucket, text.Bold, text.RightToLeft, text.Alignment);
+        return true;
+    }
+
     /// <summary>The text's width at <see cref="MeasureSize"/>, shaped once.</summary>
     public float MeasuredWidth(Engine.UI.Text text) =>
         _widths.GetOrAdd(new MeasureKey(text.Value, text.Bold, text.RightToLeft), _shaper,
             static (key, shaper) => shaper.Shape(key.Value, MeasureSize, key.Bold, key.RightToLeft).Width);
 
-    private static TextTexture Rasterize(TextShaper shaper, TextKey key)
+    private TextTexture Rasterize(TextKey key)
     {
-        var shaped = shaper.Shape(key.Value, key.Size, key.Bold, key.RightToLeft);
-        using var bitmap = TextRasterizer.Rasterize(shaped, key.Alignment);
+        using var bitmap = _ahead.Take(key) ?? TextRasterizer.Rasterize(_shaper.Shape(key.Value, key.Size, key.Bold, key.RightToLeft), key.Alignment);
         return new TextTexture(Gpu.Upload(bitmap), key.Size, TextRasterizer.Padding(key.Size));
     }
 
@@ -93,5 +114,6 @@ internal sealed class TextRenderer : IDisposable
     {
         _textures.Clear();
         _widths.Clear();
+        _ahead.Dispose();
     }
 }
