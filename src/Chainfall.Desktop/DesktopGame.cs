@@ -29,10 +29,11 @@ internal static class DesktopGame
     public static int Run(Log log, TestHooks hooks)
     {
         // Sounds, the fonts, the texts, the store and the sound device get ready while the window comes up, not before it.
+        _ = Task.Run(() => SoundBank.Shared);
         var fontsTask = Task.Run(() => FontLocator.Find(SKFontManager.Default) is { } found ? (found, WarmShaper(found)) : default);
         _ = Localization.InitializationOperation;
         // One task for all three: each may write to the log, and the journal and the store share the data folder.
-        var storeTask = Task.Run(() => (PreferenceStores.OpenDefault(log), DesktopAnalytics.Open(log), OpenAudio(log)));
+        var storeTask = Task.Run(() => (PreferenceStores.OpenDefault(log), DesktopAnalytics.Open(log), RaylibAudio.Open(log)));
         var settingsPath = WindowSettings.DefaultPath();
         var placement = hooks.WindowSize is var (width, height)
             ? new WindowPlacement(width, height)
@@ -93,14 +94,6 @@ internal static class DesktopGame
             if (settingsPath is not null && window.Placement is { } last) WindowSettings.Write(settingsPath, last, log);
             runtime.Scenes.UnloadAll();
         }
-    }
-
-    /// <summary>The sound device; the sounds are made in the background only when there is one to play them.</summary>
-    private static RaylibAudio OpenAudio(Log log)
-    {
-        var audio = RaylibAudio.Open(log);
-        if (audio.IsReady) _ = Task.Run(SoundBank.Shared.MakeAll);
-        return audio;
     }
 
     /// <summary>A shaper that has shaped and rasterised a line once, so the first frame finds its code and libraries loaded.</summary>
