@@ -27,6 +27,8 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready) log.Warning("no audio device: the game plays on without sound");
+        // The game's sounds are made ahead of play, off the frame, only when there is a device to play them.
+        else _ = Task.Run(SoundBank.Shared.MakeAll);
         return new RaylibAudio(ready);
     }
 

@@ -3,8 +3,9 @@ using Chainfall.Engine.Audio;
 namespace Chainfall;
 
 /// <summary>
-/// Every sound of the board scenes, synthesised in code. Making them takes a moment,
-/// so the game uses the one <see cref="Shared"/> bank built on first use.
+/// Every sound of the board scenes, synthesised in code. Making them takes a moment and a few
+/// megabytes, so the game uses the one <see cref="Shared"/> bank, and each clip is made the first
+/// time its samples are asked for (or by <see cref="MakeAll"/>, ahead of play).
 /// </summary>
 public sealed class SoundBank
 {
@@ -41,6 +42,12 @@ public sealed class SoundBank
     }
 
     public static SoundBank Shared => _shared.Value;
+
+    /// <summary>Makes every clip now, so none is made while it is about to play.</summary>
+    public void MakeAll()
+    {
+        foreach (var clip in All) _ = clip.Samples;
+    }
 
     /// <summary>Nine chain-step notes, each higher than the one before.</summary>
     public IReadOnlyList<AudioClip> ChainSteps { get; }
