@@ -13,41 +13,28 @@ public sealed class SoundBank
 
     public SoundBank()
     {
-        // The clips share nothing and the first scene waits for all of them: they are made side by side.
-        Func<AudioClip>[] recipes =
-        [
-            .. Enumerable.Range(0, SoundBankRecipes.ChainStepCount).Select(i => (Func<AudioClip>)(() => SoundBankRecipes.ChainStep(i))),
-            SoundBankRecipes.Finish, SoundBankRecipes.Welcome, SoundBankRecipes.Click, SoundBankRecipes.BoosterClick,
-            SoundBankRecipes.BoosterHit, SoundBankRecipes.GemsCredited, SoundBankRecipes.Celebration, SoundBankRecipes.GemPopup,
-            SoundBankRecipes.LowTilesRemoved, SoundBankRecipes.RangePopup, SoundBankRecipes.NewHighestTile,
-            SoundBankRecipes.DoubleOffer, SoundBankRecipes.DoublePaid,
-        ];
-        var made = new AudioClip[recipes.Length];
-        Parallel.For(0, recipes.Length, i => made[i] = recipes[i]());
-        var n = SoundBankRecipes.ChainStepCount;
-        ChainSteps = made[..n];
-        Finish = made[n];
-        Welcome = made[n + 1];
-        Click = made[n + 2];
-        BoosterClick = made[n + 3];
-        BoosterHit = made[n + 4];
-        GemsCredited = made[n + 5];
-        Celebration = made[n + 6];
-        GemPopup = made[n + 7];
-        LowTilesRemoved = made[n + 8];
-        RangePopup = made[n + 9];
-        NewHighestTile = made[n + 10];
-        DoubleOffer = made[n + 11];
-        DoublePaid = made[n + 12];
+        ChainSteps = Enumerable.Range(0, SoundBankRecipes.ChainStepCount).Select(SoundBankRecipes.ChainStep).ToArray();
+        Finish = SoundBankRecipes.Finish();
+        Welcome = SoundBankRecipes.Welcome();
+        Click = SoundBankRecipes.Click();
+        BoosterClick = SoundBankRecipes.BoosterClick();
+        BoosterHit = SoundBankRecipes.BoosterHit();
+        GemsCredited = SoundBankRecipes.GemsCredited();
+        Celebration = SoundBankRecipes.Celebration();
+        GemPopup = SoundBankRecipes.GemPopup();
+        LowTilesRemoved = SoundBankRecipes.LowTilesRemoved();
+        RangePopup = SoundBankRecipes.RangePopup();
+        NewHighestTile = SoundBankRecipes.NewHighestTile();
+        DoubleOffer = SoundBankRecipes.DoubleOffer();
+        DoublePaid = SoundBankRecipes.DoublePaid();
     }
 
     public static SoundBank Shared => _shared.Value;
 
     /// <summary>Makes every clip now, so none is made while it is about to play.</summary>
-    public void MakeAll()
-    {
-        foreach (var clip in All) _ = clip.Samples;
-    }
+    public void MakeAll() =>
+        // The clips share nothing: they are made side by side.
+        Parallel.ForEach(All, clip => _ = clip.Samples);
 
     /// <summary>Nine chain-step notes, each higher than the one before.</summary>
     public IReadOnlyList<AudioClip> ChainSteps { get; }
