@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
 
@@ -14,12 +13,20 @@ public sealed class SaveNodeNumber : Component
     /// <summary>Probe windows that saw the board change are read again; past this many something keeps it moving.</summary>
     private const int MaxReads = 20;
 
+    private static readonly WaitForSeconds ProbeWindow = new(0.5f);
+
     public List<NodeNumberChecker> allNodeNumber = new();
 
     /// <summary>The board whose rest the writer waits for; without one every save is written when its window ends.</summary>
     public LineRenderr? lineRenderr;
 
     private bool _waitingForRest;
+
+    // Every merge saves: the readings reuse their label buffers instead of making texts to compare.
+    // The board as shown before a probe window is kept across it, so two saves reading at once each need their own.
+    private string?[]? _spareBefore;
+    private string?[] _seen = [];
+    private string?[] _after = [];
 
     public IEnumerator SaveNodeNumbers(float time)
     {
@@ -33,27 +40,47 @@ public sealed class SaveNodeNumber : Component
             while (!board.BoardSettled) yield return null;
             _waitingForRest = false;
         }
+        var before = board is null ? null : Rent(ref _spareBefore, board.allNode.Count);
         for (var read = 0; read < MaxReads; read++)
         {
-            var before = board?.ShownBoard();
+            var shown = before is not null && board!.ReadShownBoard(before);
             foreach (var probe in allNodeNumber) probe.GameObject.SetActive(true);
-            yield return new WaitForSeconds(0.5f);
-            var text = new StringBuilder();
-            for (var i = 0; i < allNodeNumber.Count; i++)
-            {
-                text.Append(allNodeNumber[i].number);
-                if (i < allNodeNumber.Count - 1) text.Append(',');
-            }
+            yield return ProbeWindow;
+            var seen = Sized(ref _seen, allNodeNumber.Count);
+            for (var i = 0; i < seen.Length; i++) seen[i] = allNodeNumber[i].number;
             foreach (var probe in allNodeNumber) probe.GameObject.SetActive(false);
-            var snapshot = text.ToString();
-            if (board is null || (before is not null && snapshot == before && snapshot == board.ShownBoard()))
+            if (board is null || (shown && Same(seen, before!) && board.ReadShownBoard(Sized(ref _after, board.allNode.Count)) && Same(seen, _after)))
             {
-                SaveData.instance!.SetNodeNumbers(snapshot);
+                SaveData.instance!.SetNodeNumbers(string.Join(",", seen));
+                _spareBefore = before;
                 yield break;
             }
             // The board moved while the probes looked: what they saw was never at rest. Look again once it is.
             while (!board.BoardSettled) yield return null;
         }
+        _spareBefore = before;
         Log.Warning("board snapshot skipped: the board never stood still for a whole reading");
+    }
+
+    private static string?[] Rent(ref string?[]? spare, int length)
+    {
+        var buffer = spare is { } s && s.Length == length ? s : new string?[length];
+        spare = null;
+        return buffer;
+    }
+
+    private static string?[] Sized(ref string?[] buffer, int length)
+    {
+        if (buffer.Length != length) buffer = new string?[length];
+        return buffer;
+    }
+
+    // As the joined texts compare: a missing label reads as an empty one.
+    private static bool Same(string?[] a, string?[] b)
+    {
+        if (a.Length != b.Length) return false;
+        for (var i = 0; i < a.Length; i++)
+            if ((a[i] ?? "") != (b[i] ?? "")) return false;
+        return true;
     }
 }
