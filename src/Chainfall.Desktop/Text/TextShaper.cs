@@ -12,33 +12,54 @@ namespace Chainfall.Desktop.Text;
 /// </summary>
 internal sealed class TextShaper(FontSet fonts)
 {
+    // A new text is shaped in play (the running sum after every merge): one buffer and the metrics of
+    // each face and size serve every shaping instead of being made anew each time.
+    private readonly Buffer _buffer = new();
+    private readonly Dictionary<(SKTypeface Face, float Size), (float Ascent, float Descent, float Leading)> _metrics = new();
+
     public FontSet Fonts { get; } = fonts;
 
     public ShapedText Shape(string text, float size, bool bold, bool rightToLeft)
     {
         var lines = new List<ShapedLine>();
-        foreach (var line in text.Replace("\r\n", "\n").Split('\n'))
-            lines.Add(ShapeLine(line, size, bold, rightToLeft));
+        var all = text.Replace("\r\n", "\n");
+        for (var start = 0; ;)
+        {
+            var end = all.IndexOf('\n', start);
+            if (end < 0)
+            {
+                lines.Add(ShapeLine(start == 0 ? all : all[start..], size, bold, rightToLeft));
+                break;
+            }
+            lines.Add(ShapeLine(all[start..end], size, bold, rightToLeft));
+            start = end + 1;
+        }
         // The block holds every face drawn in it: Persian letters reach lower than Latin ones, and an
         // Arabic-script font keeps room above for stacked marks. From line to line, though, the game
         // font's ascent over the deepest descent is room enough; the marks' full room would double-space.
         var primary = bold ? Fonts.Bold : Fonts.Regular;
-        var (lineAscent, _, primaryLeading) = Metrics(primary, size);
-        float ascent = 0, descent = 0;
-        foreach (var face in lines.SelectMany(l => l.Runs).Select(r => r.Typeface).Prepend(primary).Distinct())
+        var (lineAscent, primaryDescent, primaryLeading) = Metrics(primary, size);
+        var ascent = Math.Max(0, lineAscent);
+        var descent = Math.Max(0, primaryDescent);
+        foreach (var line in lines)
         {
-            var (a, d, _) = Metrics(face, size);
-            ascent = Math.Max(ascent, a);
-            descent = Math.Max(descent, d);
+            foreach (var run in line.Runs)
+            {
+                if (run.Typeface == primary) continue;
+                var (a, d, _) = Metrics(run.Typeface, size);
+                ascent = Math.Max(ascent, a);
+                descent = Math.Max(descent, d);
+            }
         }
         return new ShapedText(lines, size, ascent, descent, lineAscent + descent + primaryLeading);
     }
 
-    private static (float Ascent, float Descent, float Leading) Metrics(SKTypeface face, float size)
+    private (float Ascent, float Descent, float Leading) Metrics(SKTypeface face, float size)
     {
+        if (_metrics.TryGetValue((face, size), out var known)) return known;
         using var font = new SKFont(face, size);
         font.GetFontMetrics(out var m);
-        return (-m.Ascent, m.Descent, Math.Max(0, m.Leading));
+        return _metrics[(face, size)] = (-m.Ascent, m.Descent, Math.Max(0, m.Leading));
     }
 
     private ShapedLine ShapeLine(string line, float size, bool bold, bool rightToLeft)
@@ -90,7 +111,8 @@ internal sealed class TextShaper(FontSet fonts)
 
     private GlyphRun? ShapePiece(string line, int start, int length, SKTypeface typeface, float size, bool bold, bool rtl, float x, out float advance)
     {
-        using var buffer = new Buffer();
+        var buffer = _buffer;
+        buffer.ClearContents();
         buffer.AddUtf16(line, start, length);
         buffer.Direction = rtl ? Direction.RightToLeft : Direction.LeftToRight;
         buffer.GuessSegmentProperties();
