@@ -27,7 +27,8 @@ public sealed partial class LineRenderr
             StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
             CheckShow2XPopUp(result);
         }
-        StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
+        // After a merge the save above already waits for the board to settle; another would find it waiting and end.
+        else StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
         ClearChain();
     }
 

@@ -51,7 +51,7 @@ public sealed class SaveNodeNumber : Component
             foreach (var probe in allNodeNumber) probe.GameObject.SetActive(false);
             if (board is null || (shown && Same(seen, before!) && board.ReadShownBoard(Sized(ref _after, board.allNode.Count)) && Same(seen, _after)))
             {
-                SaveData.instance!.SetNodeNumbers(string.Join(",", seen));
+                SaveData.instance!.SetNodeNumbers(seen);
                 _spareBefore = before;
                 yield break;
             }
