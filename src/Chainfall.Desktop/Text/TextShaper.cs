@@ -12,9 +12,12 @@ namespace Chainfall.Desktop.Text;
 /// </summary>
 internal sealed class TextShaper(FontSet fonts)
 {
-    // A new text is shaped in play (the running sum after every merge): one buffer and the metrics of
-    // each face and size serve every shaping instead of being made anew each time.
+    // A new text is shaped in play (the running sum after every merge): one buffer, one list of stretches,
+    // and the fonts and metrics of each face and size serve every shaping instead of being made anew each time.
+    // Sizes come in buckets, so these stay few.
     private readonly Buffer _buffer = new();
+    private readonly List<(int Start, int Length, SKTypeface Typeface)> _pieces = new();
+    private readonly Dictionary<(SKTypeface Face, float Size, bool Embolden), SKFont> _fonts = new();
     private readonly Dictionary<(SKTypeface Face, float Size), (float Ascent, float Descent, float Leading)> _metrics = new();
 
     public FontSet Fonts { get; } = fonts;
@@ -82,7 +85,8 @@ internal sealed class TextShaper(FontSet fonts)
 
     private List<(int Start, int Length, SKTypeface Typeface)> SplitByTypeface(string line, int start, int length, bool bold)
     {
-        var pieces = new List<(int, int, SKTypeface)>();
+        var pieces = _pieces;
+        pieces.Clear();
         SKTypeface? current = null;
         var pieceStart = start;
         for (var i = start; i < start + length;)
@@ -116,7 +120,9 @@ internal sealed class TextShaper(FontSet fonts)
         buffer.AddUtf16(line, start, length);
         buffer.Direction = rtl ? Direction.RightToLeft : Direction.LeftToRight;
         buffer.GuessSegmentProperties();
-        using var font = new SKFont(typeface, size) { Embolden = Fonts.Embolden(typeface, bold) };
+        var embolden = Fonts.Embolden(typeface, bold);
+        if (!_fonts.TryGetValue((typeface, size, embolden), out var font))
+            _fonts[(typeface, size, embolden)] = font = new SKFont(typeface, size) { Embolden = embolden };
         var result = Fonts.ShaperFor(typeface).Shape(buffer, 0, 0, font);
         advance = result.Width;
         if (result.Codepoints.Length == 0) return null;
