@@ -47,6 +47,15 @@ internal sealed class LruCache<TKey, TValue> where TKey : notnull
 
     public bool Contains(TKey key) => _map.ContainsKey(key);
 
+    /// <summary>Counts an entry as used this frame, if there is one; makes none.</summary>
+    public void Touch(TKey key)
+    {
+        if (!_map.TryGetValue(key, out var node)) return;
+        node.Value.LastUsed = _frame;
+        _order.Remove(node);
+        _order.AddFirst(node);
+    }
+
     /// <summary>Releases idle entries and starts the next frame.</summary>
     public void EndFrame()
     {

@@ -26,22 +26,7 @@ internal sealed class TextRenderer : IDisposable
 
     public void Draw(Engine.UI.Text text, Matrix3x2 localToScreen, float alpha)
     {
-        if (string.IsNullOrEmpty(text.Value) || text.Rect is not { } rect || text.Color.A * alpha <= 0) return;
-        var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
-        if (rect.Size.Y <= 0 || quad.Height <= 0) return;
-        var pixelsPerUnit = quad.Height / rect.Size.Y;
-        var size = text.FontSize * pixelsPerUnit;
-        if (size < 1f) return;
-        var widthAtMeasure = MeasuredWidth(text);
-        if (text.ShrinkToFit && quad.Width > 0)
-        {
-            var width = widthAtMeasure * size / MeasureSize;
-            if (width > quad.Width) size *= quad.Width / width;
-        }
-        var lines = 1 + text.Value.AsSpan().Count('\n');
-        var largest = Math.Min(MaxTextureSide / (1.3f * lines), MaxTextureSide * MeasureSize / Math.Max(1f, widthAtMeasure));
-        var bucket = SizeBuckets.Text(Math.Min(size, largest));
-        var key = new TextKey(text.Value, bucket, text.Bold, text.RightToLeft, text.Alignment);
+        if (!Resolve(text, localToScreen, alpha, out var quad, out var size, out var key)) return;
         var entry = _textures.GetOrAdd(key, _shaper, static (key, shaper) => Rasterize(shaper, key));
         var k = size / entry.Size;
         var w = entry.Texture.Width * k;
@@ -69,6 +54,41 @@ internal sealed class TextRenderer : IDisposable
         var source = new Rectangle(0, 0, entry.Texture.Width, quad.Mirrored ? -entry.Texture.Height : entry.Texture.Height);
         var dest = new Rectangle(left + w / 2, top + h / 2, w, h);
         Raylib.DrawTexturePro(entry.Texture, source, dest, new Vector2(w / 2, h / 2), quad.Rotation, Gpu.Premultiplied(text.Color, alpha));
+    }
+
+    /// <summary>
+    /// Marks the texture of a text that is on screen but not redrawn this frame as in use: only the part of
+    /// the picture that changed is redrawn, and a text beside it (the score's caption) must not have to be
+    /// rasterised again when its part is next redrawn.
+    /// </summary>
+    public void KeepCached(Engine.UI.Text text, Matrix3x2 localToScreen, float alpha)
+    {
+        if (Resolve(text, localToScreen, alpha, out _, out _, out var key)) _textures.Touch(key);
+    }
+
+    /// <summary>Where and at which rasterised size the text draws; false when it draws nothing.</summary>
+    private bool Resolve(Engine.UI.Text text, Matrix3x2 localToScreen, float alpha, out ScreenQuad quad, out float size, out TextKey key)
+    {
+        quad = default;
+        size = 0;
+        key = default;
+        if (string.IsNullOrEmpty(text.Value) || text.Rect is not { } rect || text.Color.A * alpha <= 0) return false;
+        quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
+        if (rect.Size.Y <= 0 || quad.Height <= 0) return false;
+        var pixelsPerUnit = quad.Height / rect.Size.Y;
+        size = text.FontSize * pixelsPerUnit;
+        if (size < 1f) return false;
+        var widthAtMeasure = MeasuredWidth(text);
+        if (text.ShrinkToFit && quad.Width > 0)
+        {
+            var width = widthAtMeasure * size / MeasureSize;
+            if (width > quad.Width) size *= quad.Width / width;
+        }
+        var lines = 1 + text.Value.AsSpan().Count('\n');
+        var largest = Math.Min(MaxTextureSide / (1.3f * lines), MaxTextureSide * MeasureSize / Math.Max(1f, widthAtMeasure));
+        var bucket = SizeBuckets.Text(Math.Min(size, largest));
+        key = new TextKey(text.Value, bucket, text.Bold, text.RightToLeft, text.Alignment);
+        return true;
     }
 
     /// <summary>The text's width at <see cref="MeasureSize"/>, shaped once.</summary>
