@@ -94,7 +94,7 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>The text's width at <see cref="MeasureSize"/>, shaped once.</summary>
     public float MeasuredWidth(Engine.UI.Text text) =>
         _widths.GetOrAdd(new MeasureKey(text.Value, text.Bold, text.RightToLeft), _shaper,
-            static (key, shaper) => shaper.Shape(key.Value, MeasureSize, key.Bold, key.RightToLeft).Width);
+            static (key, shaper) => shaper.Width(key.Value, MeasureSize, key.Bold, key.RightToLeft));
 
     private static TextTexture Rasterize(TextShaper shaper, TextKey key)
     {

@@ -25,18 +25,7 @@ internal sealed class TextShaper(FontSet fonts)
     public ShapedText Shape(string text, float size, bool bold, bool rightToLeft)
     {
         var lines = new List<ShapedLine>();
-        var all = text.Replace("\r\n", "\n");
-        for (var start = 0; ;)
-        {
-            var end = all.IndexOf('\n', start);
-            if (end < 0)
-            {
-                lines.Add(ShapeLine(start == 0 ? all : all[start..], size, bold, rightToLeft));
-                break;
-            }
-            lines.Add(ShapeLine(all[start..end], size, bold, rightToLeft));
-            start = end + 1;
-        }
+        ShapeLines(text, size, bold, rightToLeft, lines);
         // The block holds every face drawn in it: Persian letters reach lower than Latin ones, and an
         // Arabic-script font keeps room above for stacked marks. From line to line, though, the game
         // font's ascent over the deepest descent is room enough; the marks' full room would double-space.
@@ -46,15 +35,37 @@ internal sealed class TextShaper(FontSet fonts)
         var descent = Math.Max(0, primaryDescent);
         foreach (var line in lines)
         {
-            foreach (var run in line.Runs)
+            for (var i = 0; i < line.Runs.Count; i++)
             {
-                if (run.Typeface == primary) continue;
-                var (a, d, _) = Metrics(run.Typeface, size);
+                var face = line.Runs[i].Typeface;
+                if (face == primary) continue;
+                var (a, d, _) = Metrics(face, size);
                 ascent = Math.Max(ascent, a);
                 descent = Math.Max(descent, d);
             }
         }
         return new ShapedText(lines, size, ascent, descent, lineAscent + descent + primaryLeading);
+    }
+
+    /// <summary>The width <see cref="Shape"/> would give, without keeping the glyphs: a text is measured before it is drawn.</summary>
+    public float Width(string text, float size, bool bold, bool rightToLeft) => ShapeLines(text, size, bold, rightToLeft, null);
+
+    /// <summary>Shapes each line into <paramref name="lines"/>, or only measures them without a list; returns the widest line's width.</summary>
+    private float ShapeLines(string text, float size, bool bold, bool rightToLeft, List<ShapedLine>? lines)
+    {
+        var all = text.Replace("\r\n", "\n");
+        var widest = 0f;
+        for (var start = 0; ;)
+        {
+            var end = all.IndexOf('\n', start);
+            var line = end < 0 ? (start == 0 ? all : all[start..]) : all[start..end];
+            var runs = lines is null ? null : new List<GlyphRun>();
+            var width = ShapeLine(line, size, bold, rightToLeft, runs);
+            widest = start == 0 ? width : Math.Max(widest, width);
+            if (runs is not null) lines!.Add(new ShapedLine(runs, width));
+            if (end < 0) return widest;
+            start = end + 1;
+        }
     }
 
     private (float Ascent, float Descent, float Leading) Metrics(SKTypeface face, float size)
@@ -65,9 +76,9 @@ internal sealed class TextShaper(FontSet fonts)
         return _metrics[(face, size)] = (-m.Ascent, m.Descent, Math.Max(0, m.Leading));
     }
 
-    private ShapedLine ShapeLine(string line, float size, bool bold, bool rightToLeft)
+    /// <summary>Shapes one line, adding its runs to <paramref name="runs"/> when given; returns its advance width.</summary>
+    private float ShapeLine(string line, float size, bool bold, bool rightToLeft, List<GlyphRun>? runs)
     {
-        var runs = new List<GlyphRun>();
         var x = 0f;
         foreach (var run in Bidi.VisualRuns(line, rightToLeft))
         {
@@ -75,12 +86,12 @@ internal sealed class TextShaper(FontSet fonts)
             if (run.RightToLeft) pieces.Reverse();
             foreach (var (start, length, typeface) in pieces)
             {
-                var shaped = ShapePiece(line, start, length, typeface, size, bold, run.RightToLeft, x, out var advance);
-                if (shaped is not null) runs.Add(shaped);
+                var shaped = ShapePiece(line, start, length, typeface, size, bold, run.RightToLeft, x, runs is not null, out var advance);
+                if (shaped is not null) runs!.Add(shaped);
                 x += advance;
             }
         }
-        return new ShapedLine(runs, x);
+        return x;
     }
 
     private List<(int Start, int Length, SKTypeface Typeface)> SplitByTypeface(string line, int start, int length, bool bold)
@@ -113,7 +124,7 @@ internal sealed class TextShaper(FontSet fonts)
             or System.Globalization.UnicodeCategory.NonSpacingMark
             or System.Globalization.UnicodeCategory.Format;
 
-    private GlyphRun? ShapePiece(string line, int start, int length, SKTypeface typeface, float size, bool bold, bool rtl, float x, out float advance)
+    private GlyphRun? ShapePiece(string line, int start, int length, SKTypeface typeface, float size, bool bold, bool rtl, float x, bool keep, out float advance)
     {
         var buffer = _buffer;
         buffer.ClearContents();
@@ -125,7 +136,7 @@ internal sealed class TextShaper(FontSet fonts)
             _fonts[(typeface, size, embolden)] = font = new SKFont(typeface, size) { Embolden = embolden };
         var result = Fonts.ShaperFor(typeface).Shape(buffer, 0, 0, font);
         advance = result.Width;
-        if (result.Codepoints.Length == 0) return null;
+        if (!keep || result.Codepoints.Length == 0) return null;
         var glyphs = new ushort[result.Codepoints.Length];
         var points = new SKPoint[glyphs.Length];
         for (var i = 0; i < glyphs.Length; i++)
