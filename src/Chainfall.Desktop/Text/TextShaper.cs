@@ -24,7 +24,8 @@ internal sealed class TextShaper(FontSet fonts)
 
     public ShapedText Shape(string text, float size, bool bold, bool rightToLeft)
     {
-        var lines = new List<ShapedLine>();
+        // Most texts are one line of one run.
+        var lines = new List<ShapedLine>(1);
         ShapeLines(text, size, bold, rightToLeft, lines);
         // The block holds every face drawn in it: Persian letters reach lower than Latin ones, and an
         // Arabic-script font keeps room above for stacked marks. From line to line, though, the game
@@ -59,7 +60,7 @@ internal sealed class TextShaper(FontSet fonts)
         {
             var end = all.IndexOf('\n', start);
             var line = end < 0 ? (start == 0 ? all : all[start..]) : all[start..end];
-            var runs = lines is null ? null : new List<GlyphRun>();
+            var runs = lines is null ? null : new List<GlyphRun>(1);
             var width = ShapeLine(line, size, bold, rightToLeft, runs);
             widest = start == 0 ? width : Math.Max(widest, width);
             if (runs is not null) lines!.Add(new ShapedLine(runs, width));

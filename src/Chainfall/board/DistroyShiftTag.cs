@@ -9,6 +9,8 @@ public sealed class DistroyShiftTag : Component
 {
     public float timeOfDeActive = 0.3f;
 
+    private WaitForSeconds? _wait;
+
     // A routine of its own rather than Invoke, which looks the method up by reflection on every removal.
     public override void OnEnable() => StartCoroutine(HideLater());
 
@@ -16,7 +18,9 @@ public sealed class DistroyShiftTag : Component
 
     private IEnumerator HideLater()
     {
-        yield return new WaitForSeconds(timeOfDeActive);
+        // Every removal shows a tag: the wait is made again only when its length changed.
+        if (_wait?.Seconds != timeOfDeActive) _wait = new WaitForSeconds(timeOfDeActive);
+        yield return _wait;
         DestroyObject();
     }
 }

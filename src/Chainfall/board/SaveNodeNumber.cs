@@ -14,6 +14,7 @@ public sealed class SaveNodeNumber : Component
     private const int MaxReads = 20;
 
     private static readonly WaitForSeconds ProbeWindow = new(0.5f);
+    private static readonly WaitForSeconds NoDelay = new(0);
 
     public List<NodeNumberChecker> allNodeNumber = new();
 
@@ -23,14 +24,15 @@ public sealed class SaveNodeNumber : Component
     private bool _waitingForRest;
 
     // Every merge saves: the readings reuse their label buffers instead of making texts to compare.
-    // The board as shown before a probe window is kept across it, so two saves reading at once each need their own.
-    private string?[]? _spareBefore;
+    // The board as shown before a probe window is kept across it, so two saves reading at once (a merge's
+    // and its refill's) each need their own; spare ones wait here for the next save.
+    private readonly Stack<string?[]> _spareBefore = new();
     private string?[] _seen = [];
     private string?[] _after = [];
 
     public IEnumerator SaveNodeNumbers(float time)
     {
-        yield return new WaitForSeconds(time);
+        yield return time == 0 ? NoDelay : new WaitForSeconds(time);
         var board = lineRenderr ??= Runtime.FindObjectOfType<LineRenderr>();
         if (board is not null)
         {
@@ -40,7 +42,7 @@ public sealed class SaveNodeNumber : Component
             while (!board.BoardSettled) yield return null;
             _waitingForRest = false;
         }
-        var before = board is null ? null : Rent(ref _spareBefore, board.allNode.Count);
+        var before = board is null ? null : Rent(board.allNode.Count);
         for (var read = 0; read < MaxReads; read++)
         {
             var shown = before is not null && board!.ReadShownBoard(before);
@@ -52,21 +54,21 @@ public sealed class SaveNodeNumber : Component
             if (board is null || (shown && Same(seen, before!) && board.ReadShownBoard(Sized(ref _after, board.allNode.Count)) && Same(seen, _after)))
             {
                 SaveData.instance!.SetNodeNumbers(seen);
-                _spareBefore = before;
+                if (before is not null) _spareBefore.Push(before);
                 yield break;
             }
             // The board moved while the probes looked: what they saw was never at rest. Look again once it is.
             while (!board.BoardSettled) yield return null;
         }
-        _spareBefore = before;
+        if (before is not null) _spareBefore.Push(before);
         Log.Warning("board snapshot skipped: the board never stood still for a whole reading");
     }
 
-    private static string?[] Rent(ref string?[]? spare, int length)
+    private string?[] Rent(int length)
     {
-        var buffer = spare is { } s && s.Length == length ? s : new string?[length];
-        spare = null;
-        return buffer;
+        while (_spareBefore.TryPop(out var spare))
+            if (spare.Length == length) return spare;
+        return new string?[length];
     }
 
     private static string?[] Sized(ref string?[] buffer, int length)
