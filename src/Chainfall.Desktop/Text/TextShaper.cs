@@ -12,11 +12,14 @@ namespace Chainfall.Desktop.Text;
 /// </summary>
 internal sealed class TextShaper(FontSet fonts)
 {
-    // A new text is shaped in play (the running sum after every merge): one buffer, one list of stretches,
+    // A new text is shaped in play (the running sum after every merge): one buffer, the lists it gathers in,
     // and the fonts and metrics of each face and size serve every shaping instead of being made anew each time.
     // Sizes come in buckets, so these stay few.
     private readonly Buffer _buffer = new();
     private readonly List<(int Start, int Length, SKTypeface Typeface)> _pieces = new();
+    // Lines and runs are gathered here and kept as arrays of their exact length.
+    private readonly List<ShapedLine> _lines = new();
+    private readonly List<GlyphRun> _runs = new();
     private readonly Dictionary<(SKTypeface Face, float Size, bool Embolden), SKFont> _fonts = new();
     private readonly Dictionary<(SKTypeface Face, float Size), (float Ascent, float Descent, float Leading)> _metrics = new();
 
@@ -24,8 +27,8 @@ internal sealed class TextShaper(FontSet fonts)
 
     public ShapedText Shape(string text, float size, bool bold, bool rightToLeft)
     {
-        // Most texts are one line of one run.
-        var lines = new List<ShapedLine>(1);
+        var lines = _lines;
+        lines.Clear();
         ShapeLines(text, size, bold, rightToLeft, lines);
         // The block holds every face drawn in it: Persian letters reach lower than Latin ones, and an
         // Arabic-script font keeps room above for stacked marks. From line to line, though, the game
@@ -34,7 +37,8 @@ internal sealed class TextShaper(FontSet fonts)
         var (lineAscent, primaryDescent, primaryLeading) = Metrics(primary, size);
         var ascent = Math.Max(0, lineAscent);
         var descent = Math.Max(0, primaryDescent);
-        foreach (var line in lines)
+        ShapedLine[] shaped = [.. lines];
+        foreach (var line in shaped)
         {
             for (var i = 0; i < line.Runs.Count; i++)
             {
@@ -45,7 +49,7 @@ internal sealed class TextShaper(FontSet fonts)
                 descent = Math.Max(descent, d);
             }
         }
-        return new ShapedText(lines, size, ascent, descent, lineAscent + descent + primaryLeading);
+        return new ShapedText(shaped, size, ascent, descent, lineAscent + descent + primaryLeading);
     }
 
     /// <summary>The width <see cref="Shape"/> would give, without keeping the glyphs: a text is measured before it is drawn.</summary>
@@ -60,10 +64,11 @@ internal sealed class TextShaper(FontSet fonts)
         {
             var end = all.IndexOf('\n', start);
             var line = end < 0 ? (start == 0 ? all : all[start..]) : all[start..end];
-            var runs = lines is null ? null : new List<GlyphRun>(1);
+            var runs = lines is null ? null : _runs;
+            runs?.Clear();
             var width = ShapeLine(line, size, bold, rightToLeft, runs);
             widest = start == 0 ? width : Math.Max(widest, width);
-            if (runs is not null) lines!.Add(new ShapedLine(runs, width));
+            if (runs is not null) lines!.Add(new ShapedLine([.. runs], width));
             if (end < 0) return widest;
             start = end + 1;
         }
