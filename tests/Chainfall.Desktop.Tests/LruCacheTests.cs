@@ -33,6 +33,25 @@ public class LruCacheTests
         Assert.True(cache.Contains("a") && cache.Contains("c"));
     }
 
+    // A caption on screen beside a redrawn readout is only touched, never drawn: it must stay, and a touch makes nothing.
+    [Fact]
+    public void A_touched_entry_stays_past_the_idle_frames_and_touching_a_missing_one_adds_nothing()
+    {
+        var released = new List<string>();
+        var cache = new LruCache<string, string>(capacity: 10, maxIdleFrames: 5, released.Add);
+        cache.GetOrAdd("caption", k => k);
+        cache.GetOrAdd("gone", k => k);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            cache.Touch("caption");
+            cache.Touch("never made");
+            cache.EndFrame();
+        }
+        Assert.Equal(new[] { "gone" }, released);
+        Assert.True(cache.Contains("caption"));
+        Assert.False(cache.Contains("never made"));
+    }
+
     [Fact]
     public void Clear_releases_everything_once()
     {

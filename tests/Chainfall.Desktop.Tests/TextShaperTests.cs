@@ -101,4 +101,18 @@ public sealed class TextShaperTests : IDisposable
             Assert.All(bounds, b => Assert.InRange(-b.Top, float.MinValue, shaped.Ascent));
         }
     }
+
+    // Texts are measured without keeping their glyphs: the measure must be the width of the shaped text, line breaks and directions included.
+    [SkippableTheory]
+    [InlineData("132", false, false)]
+    [InlineData("1,234K", true, false)]
+    [InlineData("a\nwide second line\nb", false, false)]
+    [InlineData("x\r\ny", true, false)]
+    [InlineData("سلام 123", false, true)]
+    [InlineData("16K جیغ\nچی", true, true)]
+    public void A_measured_width_is_the_shaped_width(string text, bool bold, bool rightToLeft)
+    {
+        var shaper = Shaper();
+        Assert.Equal(shaper.Shape(text, 100, bold, rightToLeft).Width, shaper.Width(text, 100, bold, rightToLeft));
+    }
 }

@@ -34,7 +34,7 @@ internal sealed class LruCache<TKey, TValue> where TKey : notnull
     {
         if (_map.TryGetValue(key, out var node))
         {
-            node.Value.LastUsed = _frame;
+            node.ValueRef.LastUsed = _frame;
             _order.Remove(node);
             _order.AddFirst(node);
             return node.Value.Value;
@@ -46,6 +46,15 @@ internal sealed class LruCache<TKey, TValue> where TKey : notnull
     }
 
     public bool Contains(TKey key) => _map.ContainsKey(key);
+
+    /// <summary>Counts an entry as used this frame, if there is one; makes none.</summary>
+    public void Touch(TKey key)
+    {
+        if (!_map.TryGetValue(key, out var node)) return;
+        node.ValueRef.LastUsed = _frame;
+        _order.Remove(node);
+        _order.AddFirst(node);
+    }
 
     /// <summary>Releases idle entries and starts the next frame.</summary>
     public void EndFrame()
@@ -66,10 +75,11 @@ internal sealed class LruCache<TKey, TValue> where TKey : notnull
         _release(node.Value.Value);
     }
 
-    private sealed class Entry(TKey key, TValue value)
+    // Kept in the list's node itself: a new text in play then costs the cache one object, not two.
+    private struct Entry(TKey key, TValue value)
     {
-        public TKey Key { get; } = key;
-        public TValue Value { get; } = value;
-        public long LastUsed { get; set; }
+        public readonly TKey Key = key;
+        public readonly TValue Value = value;
+        public long LastUsed;
     }
 }

@@ -180,7 +180,11 @@ internal sealed class Renderer : IDisposable
         {
             var item = items[i];
             var clip = (item.Clipped ? canvas.Intersect(ScreenMapping.ClipToScreen(worldToScreen, item.ClipMin, item.ClipMax)) : canvas).Intersect(dirty);
-            if (clip.IsEmpty || (i < _bounds.Length && _bounds[i].Intersect(clip).IsEmpty)) continue;
+            if (clip.IsEmpty || (i < _bounds.Length && _bounds[i].Intersect(clip).IsEmpty))
+            {
+                if (item.Target is Engine.UI.Text { Rect: { } at } still) _texts.KeepCached(still, at.LocalToWorld * worldToScreen, TextAlpha(still, item.Alpha));
+                continue;
+            }
             SetScissor(clip);
             try { DrawItem(item, worldToScreen); }
             catch (Exception e) when (_failed.Add(item.Target))
@@ -325,13 +329,15 @@ internal sealed class Renderer : IDisposable
                 DrawImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, ButtonShade(image.GameObject));
                 break;
             case Engine.UI.Text text when text.Rect is { } rect:
-                _texts.Draw(text, rect.LocalToWorld * worldToScreen, item.Alpha * (IsDisabled(text.GameObject) ? DisabledShade : 1f));
+                _texts.Draw(text, rect.LocalToWorld * worldToScreen, TextAlpha(text, item.Alpha));
                 break;
             case LineRenderer line:
                 LineDrawer.Draw(line, worldToScreen, item.Alpha);
                 break;
         }
     }
+
+    private static float TextAlpha(Engine.UI.Text text, float alpha) => alpha * (IsDisabled(text.GameObject) ? DisabledShade : 1f);
 
     private void DrawImage(Image image, RectTransform rect, Matrix3x2 localToScreen, float alpha, float shade)
     {

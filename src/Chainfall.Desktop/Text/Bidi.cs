@@ -40,6 +40,8 @@ internal static class Bidi
     public static IReadOnlyList<BidiRun> VisualRuns(string line, bool rightToLeft)
     {
         if (line.Length == 0) return Array.Empty<BidiRun>();
+        // Without right-to-left letters or Arabic digits every type resolves to left-to-right on a left-to-right line.
+        if (!rightToLeft && Ascii.IsValid(line)) return [new BidiRun(0, line.Length, false)];
         var types = ResolveTypes(line, rightToLeft, out var unitStarts);
         var baseLevel = rightToLeft ? 1 : 0;
         var levels = new int[types.Length];

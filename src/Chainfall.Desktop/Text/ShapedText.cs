@@ -7,7 +7,15 @@ namespace Chainfall.Desktop.Text;
 /// </summary>
 internal sealed record ShapedText(IReadOnlyList<ShapedLine> Lines, float Size, float Ascent, float Descent, float LineHeight)
 {
-    public float Width => Lines.Count == 0 ? 0 : Lines.Max(l => l.Width);
+    public float Width
+    {
+        get
+        {
+            var widest = 0f;
+            for (var i = 0; i < Lines.Count; i++) widest = i == 0 ? Lines[i].Width : Math.Max(widest, Lines[i].Width);
+            return widest;
+        }
+    }
 
     public float Height => Lines.Count == 0 ? 0 : (Lines.Count - 1) * LineHeight + Ascent + Descent;
 }

@@ -12,6 +12,29 @@ internal static class TextRasterizer
     /// <summary>Room for glyphs that reach past their advance or line box (bold overhangs, accents).</summary>
     public static int Padding(float size) => 2 + (int)MathF.Ceiling(size * 0.08f);
 
+    // A new text is rasterised in play (the running sum after every merge): the paint, the blob builder and the fonts, one per
+    // face, size and emboldening (sizes come in buckets, so they stay few), are kept for the next. One set per
+    // thread: the shaper warms up on another thread than the game's.
+    [ThreadStatic] private static SKPaint? _paint;
+    [ThreadStatic] private static SKTextBlobBuilder? _builder;
+    [ThreadStatic] private static Dictionary<(SKTypeface Face, float Size, bool Embolden), SKFont>? _fonts;
+
+    private static SKFont FontFor(SKTypeface typeface, float size, bool embolden)
+    {
+        var fonts = _fonts ??= new Dictionary<(SKTypeface, float, bool), SKFont>();
+        if (!fonts.TryGetValue((typeface, size, embolden), out var font))
+        {
+            fonts[(typeface, size, embolden)] = font = new SKFont(typeface, size)
+            {
+                Embolden = embolden,
+                Edging = SKFontEdging.Antialias,
+                Subpixel = true,
+                Hinting = SKFontHinting.Slight,
+            };
+        }
+        return font;
+    }
+
     public static SKBitmap Rasterize(ShapedText text, TextAlignment alignment)
     {
         var pad = Padding(text.Size);
@@ -20,7 +43,7 @@ internal static class TextRasterizer
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        var paint = _paint ??= new SKPaint { Color = SKColors.White, IsAntialias = true };
         for (var i = 0; i < text.Lines.Count; i++)
         {
             var line = text.Lines[i];
@@ -31,16 +54,12 @@ internal static class TextRasterizer
                 _ => (text.Width - line.Width) / 2,
             };
             var baseline = pad + text.Ascent + i * text.LineHeight;
-            foreach (var run in line.Runs)
+            for (var r = 0; r < line.Runs.Count; r++)
             {
-                using var font = new SKFont(run.Typeface, text.Size)
-                {
-                    Embolden = run.Embolden,
-                    Edging = SKFontEdging.Antialias,
-                    Subpixel = true,
-                    Hinting = SKFontHinting.Slight,
-                };
-                using var builder = new SKTextBlobBuilder();
+                var run = line.Runs[r];
+                var font = FontFor(run.Typeface, text.Size, run.Embolden);
+                // Building the blob empties the builder for the next run.
+                var builder = _builder ??= new SKTextBlobBuilder();
                 builder.AddPositionedRun(run.Glyphs, font, run.Positions);
                 using var blob = builder.Build();
                 if (blob is not null) canvas.DrawText(blob, x, baseline, paint);

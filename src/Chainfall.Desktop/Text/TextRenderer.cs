@@ -68,6 +68,16 @@ internal sealed class TextRenderer : IDisposable
         _ahead.Plan(key, () => TextRasterizer.Rasterize(shaped, key.Alignment), jobs);
     }
 
+    /// <summary>
+    /// Marks the texture of a text that is on screen but not redrawn this frame as in use: only the part of
+    /// the picture that changed is redrawn, and a text beside it (the score's caption) must not have to be
+    /// rasterised again when its part is next redrawn.
+    /// </summary>
+    public void KeepCached(Engine.UI.Text text, Matrix3x2 localToScreen, float alpha)
+    {
+        if (Layout(text, localToScreen, alpha, out var key, out _, out _)) _textures.Touch(key);
+    }
+
     /// <summary>Where and at what size a text is drawn, and the texture that holds it; false when nothing shows.</summary>
     private bool Layout(Engine.UI.Text text, Matrix3x2 localToScreen, float alpha, out TextKey key, out ScreenQuad quad, out float size)
     {
@@ -96,7 +106,7 @@ internal sealed class TextRenderer : IDisposable
     /// <summary>The text's width at <see cref="MeasureSize"/>, shaped once.</summary>
     public float MeasuredWidth(Engine.UI.Text text) =>
         _widths.GetOrAdd(new MeasureKey(text.Value, text.Bold, text.RightToLeft), _shaper,
-            static (key, shaper) => shaper.Shape(key.Value, MeasureSize, key.Bold, key.RightToLeft).Width);
+            static (key, shaper) => shaper.Width(key.Value, MeasureSize, key.Bold, key.RightToLeft));
 
     private TextTexture Rasterize(TextKey key)
     {

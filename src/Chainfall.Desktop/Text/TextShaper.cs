@@ -12,38 +12,79 @@ namespace Chainfall.Desktop.Text;
 /// </summary>
 internal sealed class TextShaper(FontSet fonts)
 {
+    // A new text is shaped in play (the running sum after every merge): one buffer, the lists it gathers in,
+    // and the fonts and metrics of each face and size serve every shaping instead of being made anew each time.
+    // Sizes come in buckets, so these stay few.
+    private readonly Buffer _buffer = new();
+    private readonly List<(int Start, int Length, SKTypeface Typeface)> _pieces = new();
+    // Lines and runs are gathered here and kept as arrays of their exact length.
+    private readonly List<ShapedLine> _lines = new();
+    private readonly List<GlyphRun> _runs = new();
+    private readonly Dictionary<(SKTypeface Face, float Size, bool Embolden), SKFont> _fonts = new();
+    private readonly Dictionary<(SKTypeface Face, float Size), (float Ascent, float Descent, float Leading)> _metrics = new();
+
     public FontSet Fonts { get; } = fonts;
 
     public ShapedText Shape(string text, float size, bool bold, bool rightToLeft)
     {
-        var lines = new List<ShapedLine>();
-        foreach (var line in text.Replace("\r\n", "\n").Split('\n'))
-            lines.Add(ShapeLine(line, size, bold, rightToLeft));
+        var lines = _lines;
+        lines.Clear();
+        ShapeLines(text, size, bold, rightToLeft, lines);
         // The block holds every face drawn in it: Persian letters reach lower than Latin ones, and an
         // Arabic-script font keeps room above for stacked marks. From line to line, though, the game
         // font's ascent over the deepest descent is room enough; the marks' full room would double-space.
         var primary = bold ? Fonts.Bold : Fonts.Regular;
-        var (lineAscent, _, primaryLeading) = Metrics(primary, size);
-        float ascent = 0, descent = 0;
-        foreach (var face in lines.SelectMany(l => l.Runs).Select(r => r.Typeface).Prepend(primary).Distinct())
+        var (lineAscent, primaryDescent, primaryLeading) = Metrics(primary, size);
+        var ascent = Math.Max(0, lineAscent);
+        var descent = Math.Max(0, primaryDescent);
+        ShapedLine[] shaped = [.. lines];
+        foreach (var line in shaped)
         {
-            var (a, d, _) = Metrics(face, size);
-            ascent = Math.Max(ascent, a);
-            descent = Math.Max(descent, d);
+            for (var i = 0; i < line.Runs.Count; i++)
+            {
+                var face = line.Runs[i].Typeface;
+                if (face == primary) continue;
+                var (a, d, _) = Metrics(face, size);
+                ascent = Math.Max(ascent, a);
+                descent = Math.Max(descent, d);
+            }
         }
-        return new ShapedText(lines, size, ascent, descent, lineAscent + descent + primaryLeading);
+        return new ShapedText(shaped, size, ascent, descent, lineAscent + descent + primaryLeading);
     }
 
-    private static (float Ascent, float Descent, float Leading) Metrics(SKTypeface face, float size)
+    /// <summary>The width <see cref="Shape"/> would give, without keeping the glyphs: a text is measured before it is drawn.</summary>
+    public float Width(string text, float size, bool bold, bool rightToLeft) => ShapeLines(text, size, bold, rightToLeft, null);
+
+    /// <summary>Shapes each line into <paramref name="lines"/>, or only measures them without a list; returns the widest line's width.</summary>
+    private float ShapeLines(string text, float size, bool bold, bool rightToLeft, List<ShapedLine>? lines)
     {
+        var all = text.Replace("\r\n", "\n");
+        var widest = 0f;
+        for (var start = 0; ;)
+        {
+            var end = all.IndexOf('\n', start);
+            var line = end < 0 ? (start == 0 ? all : all[start..]) : all[start..end];
+            var runs = lines is null ? null : _runs;
+            runs?.Clear();
+            var width = ShapeLine(line, size, bold, rightToLeft, runs);
+            widest = start == 0 ? width : Math.Max(widest, width);
+            if (runs is not null) lines!.Add(new ShapedLine([.. runs], width));
+            if (end < 0) return widest;
+            start = end + 1;
+        }
+    }
+
+    private (float Ascent, float Descent, float Leading) Metrics(SKTypeface face, float size)
+    {
+        if (_metrics.TryGetValue((face, size), out var known)) return known;
         using var font = new SKFont(face, size);
         font.GetFontMetrics(out var m);
-        return (-m.Ascent, m.Descent, Math.Max(0, m.Leading));
+        return _metrics[(face, size)] = (-m.Ascent, m.Descent, Math.Max(0, m.Leading));
     }
 
-    private ShapedLine ShapeLine(string line, float size, bool bold, bool rightToLeft)
+    /// <summary>Shapes one line, adding its runs to <paramref name="runs"/> when given; returns its advance width.</summary>
+    private float ShapeLine(string line, float size, bool bold, bool rightToLeft, List<GlyphRun>? runs)
     {
-        var runs = new List<GlyphRun>();
         var x = 0f;
         foreach (var run in Bidi.VisualRuns(line, rightToLeft))
         {
@@ -51,17 +92,18 @@ internal sealed class TextShaper(FontSet fonts)
             if (run.RightToLeft) pieces.Reverse();
             foreach (var (start, length, typeface) in pieces)
             {
-                var shaped = ShapePiece(line, start, length, typeface, size, bold, run.RightToLeft, x, out var advance);
-                if (shaped is not null) runs.Add(shaped);
+                var shaped = ShapePiece(line, start, length, typeface, size, bold, run.RightToLeft, x, runs is not null, out var advance);
+                if (shaped is not null) runs!.Add(shaped);
                 x += advance;
             }
         }
-        return new ShapedLine(runs, x);
+        return x;
     }
 
     private List<(int Start, int Length, SKTypeface Typeface)> SplitByTypeface(string line, int start, int length, bool bold)
     {
-        var pieces = new List<(int, int, SKTypeface)>();
+        var pieces = _pieces;
+        pieces.Clear();
         SKTypeface? current = null;
         var pieceStart = start;
         for (var i = start; i < start + length;)
@@ -88,16 +130,19 @@ internal sealed class TextShaper(FontSet fonts)
             or System.Globalization.UnicodeCategory.NonSpacingMark
             or System.Globalization.UnicodeCategory.Format;
 
-    private GlyphRun? ShapePiece(string line, int start, int length, SKTypeface typeface, float size, bool bold, bool rtl, float x, out float advance)
+    private GlyphRun? ShapePiece(string line, int start, int length, SKTypeface typeface, float size, bool bold, bool rtl, float x, bool keep, out float advance)
     {
-        using var buffer = new Buffer();
+        var buffer = _buffer;
+        buffer.ClearContents();
         buffer.AddUtf16(line, start, length);
         buffer.Direction = rtl ? Direction.RightToLeft : Direction.LeftToRight;
         buffer.GuessSegmentProperties();
-        using var font = new SKFont(typeface, size) { Embolden = Fonts.Embolden(typeface, bold) };
+        var embolden = Fonts.Embolden(typeface, bold);
+        if (!_fonts.TryGetValue((typeface, size, embolden), out var font))
+            _fonts[(typeface, size, embolden)] = font = new SKFont(typeface, size) { Embolden = embolden };
         var result = Fonts.ShaperFor(typeface).Shape(buffer, 0, 0, font);
         advance = result.Width;
-        if (result.Codepoints.Length == 0) return null;
+        if (!keep || result.Codepoints.Length == 0) return null;
         var glyphs = new ushort[result.Codepoints.Length];
         var points = new SKPoint[glyphs.Length];
         for (var i = 0; i < glyphs.Length; i++)

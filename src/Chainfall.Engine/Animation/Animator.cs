@@ -73,16 +73,21 @@ public sealed class Animator : Component
         Apply(clip, _time);
     }
 
+    // Runs every frame of every playing state: indexed loops, so that no enumerator is boxed.
     private void Apply(AnimationClip clip, float t)
     {
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = track.Path.Length == 0 ? Transform : Transform.Find(track.Path);
             if (target is null) continue;
             if (track.Property == AnimProperty.Color)
             {
                 var color = track.EvaluateColor(t);
-                foreach (var g in target.GameObject.GetComponents<Graphic>()) g.Color = color;
+                var graphics = target.GameObject.Components;
+                for (var k = 0; k < graphics.Count; k++)
+                    if (graphics[k] is Graphic g) g.Color = color;
                 continue;
             }
             var v = track.Evaluate(t);
@@ -107,7 +112,9 @@ public sealed class Animator : Component
                     target.LocalRotation = v;
                     break;
                 case AnimProperty.Alpha:
-                    foreach (var g in target.GameObject.GetComponents<Graphic>()) g.Color = g.Color.WithAlpha(v);
+                    var faded = target.GameObject.Components;
+                    for (var k = 0; k < faded.Count; k++)
+                        if (faded[k] is Graphic g) g.Color = g.Color.WithAlpha(v);
                     break;
                 case AnimProperty.GroupAlpha:
                     if (target.GameObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = v;

@@ -102,9 +102,9 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;

@@ -69,8 +69,11 @@ public sealed partial class Runtime
     {
         if (obj.IsDestroyed) return;
         obj.ActiveInHierarchy = parentActive && obj.ActiveSelf;
-        foreach (var c in obj.Components) RefreshComponent(c);
-        foreach (var child in obj.Transform.Children) Propagate(child.GameObject, obj.ActiveInHierarchy);
+        // Every tile a merge hides or shows comes through here: indexed loops box no enumerator.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) RefreshComponent(components[i]);
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++) Propagate(t.GetChild(i).GameObject, obj.ActiveInHierarchy);
     }
 
     /// <summary>Brings a component's Awake/OnEnable/OnDisable state in line with its object.</summary>

@@ -5,12 +5,14 @@ namespace Chainfall.Engine.Coroutines;
 /// <summary>A running routine: a stack of enumerators (nested routines) and what it waits for.</summary>
 public sealed class Coroutine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The routine running now; the ones it is nested in wait below it. Most routines never nest, so the stack is made only when one does.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
 
     internal Coroutine(Component owner, IEnumerator routine)
     {
         Owner = owner;
-        _stack.Push(routine);
+        _top = routine;
     }
 
     public Component Owner { get; }
@@ -27,7 +29,8 @@ public sealed class Coroutine
     {
         if (IsDone) return;
         IsDone = true;
-        _stack.Clear();
+        _top = null;
+        _outer?.Clear();
         Owner.Routines?.Remove(this);
     }
 
@@ -47,15 +50,14 @@ public sealed class Coroutine
         ResumeAt = double.NegativeInfinity;
         WaitCondition = null;
         WaitFor = null;
-        while (!IsDone && _stack.Count > 0)
+        while (!IsDone && _top is { } top)
         {
-            var top = _stack.Peek();
             var more = top.MoveNext();
             // The step itself may have stopped this routine (its object was hidden).
             if (IsDone) return;
             if (!more)
             {
-                _stack.Pop();
+                _top = _outer is { Count: > 0 } ? _outer.Pop() : null;
                 continue;
             }
             switch (top.Current)
@@ -74,7 +76,8 @@ public sealed class Coroutine
                     c.Awaited = true;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 default:
                     return; // anything else waits one frame

@@ -38,9 +38,11 @@ public sealed class CoroutineScheduler
 
     internal void StopAll(Component owner)
     {
-        if (owner.Routines is null) return;
-        foreach (var co in owner.Routines.ToArray()) co.Stop();
-        owner.Routines.Clear();
+        if (owner.Routines is not { } routines) return;
+        // From the end: each routine takes itself off the list as it stops.
+        for (var i = routines.Count - 1; i >= 0; i--)
+            if (i < routines.Count) routines[i].Stop();
+        routines.Clear();
     }
 
     internal void Invoke(Component owner, string methodName, float delay)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using Chainfall.Engine.Prefs;
 
@@ -48,11 +49,25 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         if (_writer is null) return;
         // Every line carries the stamp, the continuation lines of a stack trace too, so any line can be read alone.
-        var stamp = $"{_clock().ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)} {level,-7} ";
+        // Each line is put together in a pooled buffer: the game logs as it plays, and a line should cost it no new texts.
+        Span<char> stamp = stackalloc char[48];
+        _clock().ToUniversalTime().TryFormat(stamp, out var length, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        stamp[length++] = ' ';
+        Enum.TryFormat(level, stamp[length..], out var name);
+        for (length += name; name < 7; name++) stamp[length++] = ' ';
+        stamp[length++] = ' ';
+        var newLine = _writer.NewLine;
         try
         {
-            foreach (var line in message.ReplaceLineEndings("\n").Split('\n'))
-                _writer.WriteLine(stamp + line);
+            foreach (var line in message.AsSpan().EnumerateLines())
+            {
+                var buffer = ArrayPool<char>.Shared.Rent(length + line.Length + newLine.Length);
+                stamp[..length].CopyTo(buffer);
+                line.CopyTo(buffer.AsSpan(length));
+                newLine.CopyTo(buffer.AsSpan(length + line.Length));
+                try { _writer.Write(buffer.AsSpan(0, length + line.Length + newLine.Length)); }
+                finally { ArrayPool<char>.Shared.Return(buffer); }
+            }
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException) { _writer = null; }
     }

@@ -35,7 +35,8 @@ internal sealed class PendingWrites
         lock (_gate)
         {
             var batch = new PreferenceBatch(_clearAll, _changes.Values.ToArray());
-            _changes = new Dictionary<string, PreferenceChange>(StringComparer.Ordinal);
+            // Emptied, not replaced: the game thread's next changes then go into room already made.
+            _changes.Clear();
             _clearAll = false;
             return batch;
         }

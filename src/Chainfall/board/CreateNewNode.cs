@@ -22,8 +22,10 @@ public sealed class CreateNewNode : Component
 
     public IEnumerator generate(List<GameObject> deletedNodes, float timeOfMoveDownNodes)
     {
-        yield return new WaitForSeconds(timeOfMoveDownNodes);
-        var counter = new int[5];
+        // The same wait twice: it is made once.
+        var fall = new WaitForSeconds(timeOfMoveDownNodes);
+        yield return fall;
+        Span<int> counter = stackalloc int[5];
         for (var c = 0; c < posOfCreateNewNodes.Count; c++)
         {
             var spawn = posOfCreateNewNodes[c];
@@ -41,18 +43,18 @@ public sealed class CreateNewNode : Component
                     break;
                 }
                 var tile = deletedNodes[nodeCaunter];
-                var fall = tile.GetComponent<MoveDownBtns>()!;
-                fall.newNode = true;
+                var mover = tile.GetComponent<MoveDownBtns>()!;
+                mover.newNode = true;
                 // Stacked above the spawn point, the column's new tiles fall together without passing
                 // over one another; each still lands counter[c] cells below the spawn point.
                 var above = count - counter[c];
-                fall.countOfShift = counter[c] + above;
+                mover.countOfShift = counter[c] + above;
                 tile.Transform.Position = new System.Numerics.Vector3(at.X, at.Y, 0);
                 var local = tile.Transform.LocalPosition;
                 tile.Transform.LocalPosition = local with { Y = local.Y + above * MoveDownBtns.CellPitch };
                 tile.SetActive(true);
                 tile.GetComponent<NodeManager>()!.SetOnMouseDownOnNode();
-                StartCoroutine(fall.Animate(timeOfMoveDownNodes, 0));
+                StartCoroutine(mover.Animate(timeOfMoveDownNodes, 0));
                 nodeCaunter++;
             }
         }
@@ -61,7 +63,7 @@ public sealed class CreateNewNode : Component
         lineRenderr.deletedNodes.Clear();
 
         // The new tiles land after timeOfMoveDownNodes; one frame more lets the last fall finish.
-        yield return new WaitForSeconds(timeOfMoveDownNodes);
+        yield return fall;
         yield return null;
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
     }

@@ -8,6 +8,10 @@ namespace Chainfall;
 // Release of the chain: the merge, its particle flight and the clearing of the chain.
 public sealed partial class LineRenderr
 {
+    // Every merge waits on these: made once.
+    private static readonly WaitForSeconds FlightDelay = new(0.5f);
+    private static readonly WaitForSeconds ParticleTime = new(1);
+
     public void UserClickUP()
     {
         if (string.IsNullOrEmpty(result))
@@ -27,7 +31,8 @@ public sealed partial class LineRenderr
             StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
             CheckShow2XPopUp(result);
         }
-        StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
+        // After a merge the save above already waits for the board to settle; another would find it waiting and end.
+        else StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
         ClearChain();
     }
 
@@ -105,7 +110,7 @@ public sealed partial class LineRenderr
     public IEnumerator MoveParticleToMaxNode(GameObject target)
     {
         createNewNode.StartCreate(deletedNodes, 0.6f);
-        yield return new WaitForSeconds(0.5f);
+        yield return FlightDelay;
         var p = target.Transform.Position;
         Target = new System.Numerics.Vector2(p.X, p.Y);
         moveParticle = true;
@@ -113,7 +118,7 @@ public sealed partial class LineRenderr
 
     public IEnumerator DeActiveParticel()
     {
-        yield return new WaitForSeconds(1);
+        yield return ParticleTime;
         foreach (var particle in deleteNodeParticles) particle.SetActive(false);
         deleteNodeParticles.Clear();
     }

@@ -48,15 +48,25 @@ public sealed partial class LineRenderr
     /// <summary>The labels of the board cell by cell, comma separated, as the player sees it; null unless every cell holds exactly one settled tile.</summary>
     public string? ShownBoard()
     {
-        if (!BoardSettled) return null;
         var labels = new string?[allNode.Count];
+        return ReadShownBoard(labels) ? string.Join(",", labels) : null;
+    }
+
+    /// <summary>
+    /// <see cref="ShownBoard"/> into <paramref name="labels"/>, one entry a tile, without making the text;
+    /// false unless every cell holds exactly one settled tile.
+    /// </summary>
+    public bool ReadShownBoard(string?[] labels)
+    {
+        if (!BoardSettled || labels.Length != allNode.Count) return false;
+        Array.Clear(labels);
         foreach (var tile in allNode)
         {
             var cell = CellOf(tile);
-            if (cell >= labels.Length || labels[cell] is not null) return null;
+            if (cell >= labels.Length || labels[cell] is not null) return false;
             labels[cell] = tile.Name;
         }
-        return string.Join(",", labels);
+        return true;
     }
 
     /// <summary>The board cell whose centre the tile stands on, counted row by row from the top left; -1 when it stands on none.</summary>

@@ -14,6 +14,10 @@ public sealed class MoveDownBtns : Component
 {
     public const int CellPitch = 300;
 
+    // Every tile a merge moves or brings back waits on these: made once, not on every fall.
+    private static readonly WaitForSeconds NoDelay = new(0);
+    private static readonly WaitForSeconds NewNodeTime = new(1);
+
     public int countOfShift;
     public bool newNode;
     public config config = null!;
@@ -29,7 +33,7 @@ public sealed class MoveDownBtns : Component
 
     public IEnumerator Animate(float duration, float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return delay == 0 ? NoDelay : new WaitForSeconds(delay);
         var time = 0f;
         var start = Transform.LocalPosition;
         var target = new Vector3(start.X, start.Y - countOfShift * CellPitch, 0);
@@ -47,7 +51,7 @@ public sealed class MoveDownBtns : Component
 
     private IEnumerator EndNewNode()
     {
-        yield return new WaitForSeconds(1);
+        yield return NewNodeTime;
         newNode = false;
     }
 }

@@ -54,18 +54,24 @@ public sealed class NodeManager : Component
     public string creatrRandomNumber()
     {
         var k = Random.Range(0, 6);
+        var (lo, hi) = RangeIndices();
         // A range narrower than six labels fails here; the tile keeps its label.
-        return GetRangeNumber()[k];
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(k, hi - lo);
+        return config.refrenceNodeNumbers[lo + k];
     }
 
     public List<string> GetRangeNumber()
     {
-        var tools = Tools.instance!;
-        var lo = tools.getIndexOfElemetInNodeNumbers(SaveData.instance!.GetMinUp());
-        var hi = tools.getIndexOfElemetInNodeNumbers(SaveData.instance.GetMaxUp());
+        var (lo, hi) = RangeIndices();
         var labels = new List<string>();
         for (var i = lo; i <= hi; i++) labels.Add(config.refrenceNodeNumbers[i]);
         return labels;
+    }
+
+    private (int Lo, int Hi) RangeIndices()
+    {
+        var tools = Tools.instance!;
+        return (tools.getIndexOfElemetInNodeNumbers(SaveData.instance!.GetMinUp()), tools.getIndexOfElemetInNodeNumbers(SaveData.instance.GetMaxUp()));
     }
 
     public IEnumerator ShowCrown(float time)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
 
@@ -14,6 +13,9 @@ public sealed class SaveNodeNumber : Component
     /// <summary>Probe windows that saw the board change are read again; past this many something keeps it moving.</summary>
     private const int MaxReads = 20;
 
+    private static readonly WaitForSeconds ProbeWindow = new(0.5f);
+    private static readonly WaitForSeconds NoDelay = new(0);
+
     public List<NodeNumberChecker> allNodeNumber = new();
 
     /// <summary>The board whose rest the writer waits for; without one every save is written when its window ends.</summary>
@@ -21,9 +23,16 @@ public sealed class SaveNodeNumber : Component
 
     private bool _waitingForRest;
 
+    // Every merge saves: the readings reuse their label buffers instead of making texts to compare.
+    // The board as shown before a probe window is kept across it, so two saves reading at once (a merge's
+    // and its refill's) each need their own; spare ones wait here for the next save.
+    private readonly Stack<string?[]> _spareBefore = new();
+    private string?[] _seen = [];
+    private string?[] _after = [];
+
     public IEnumerator SaveNodeNumbers(float time)
     {
-        yield return new WaitForSeconds(time);
+        yield return time == 0 ? NoDelay : new WaitForSeconds(time);
         var board = lineRenderr ??= Runtime.FindObjectOfType<LineRenderr>();
         if (board is not null)
         {
@@ -33,27 +42,47 @@ public sealed class SaveNodeNumber : Component
             while (!board.BoardSettled) yield return null;
             _waitingForRest = false;
         }
+        var before = board is null ? null : Rent(board.allNode.Count);
         for (var read = 0; read < MaxReads; read++)
         {
-            var before = board?.ShownBoard();
+            var shown = before is not null && board!.ReadShownBoard(before);
             foreach (var probe in allNodeNumber) probe.GameObject.SetActive(true);
-            yield return new WaitForSeconds(0.5f);
-            var text = new StringBuilder();
-            for (var i = 0; i < allNodeNumber.Count; i++)
-            {
-                text.Append(allNodeNumber[i].number);
-                if (i < allNodeNumber.Count - 1) text.Append(',');
-            }
+            yield return ProbeWindow;
+            var seen = Sized(ref _seen, allNodeNumber.Count);
+            for (var i = 0; i < seen.Length; i++) seen[i] = allNodeNumber[i].number;
             foreach (var probe in allNodeNumber) probe.GameObject.SetActive(false);
-            var snapshot = text.ToString();
-            if (board is null || (before is not null && snapshot == before && snapshot == board.ShownBoard()))
+            if (board is null || (shown && Same(seen, before!) && board.ReadShownBoard(Sized(ref _after, board.allNode.Count)) && Same(seen, _after)))
             {
-                SaveData.instance!.SetNodeNumbers(snapshot);
+                SaveData.instance!.SetNodeNumbers(seen);
+                if (before is not null) _spareBefore.Push(before);
                 yield break;
             }
             // The board moved while the probes looked: what they saw was never at rest. Look again once it is.
             while (!board.BoardSettled) yield return null;
         }
+        if (before is not null) _spareBefore.Push(before);
         Log.Warning("board snapshot skipped: the board never stood still for a whole reading");
+    }
+
+    private string?[] Rent(int length)
+    {
+        while (_spareBefore.TryPop(out var spare))
+            if (spare.Length == length) return spare;
+        return new string?[length];
+    }
+
+    private static string?[] Sized(ref string?[] buffer, int length)
+    {
+        if (buffer.Length != length) buffer = new string?[length];
+        return buffer;
+    }
+
+    // As the joined texts compare: a missing label reads as an empty one.
+    private static bool Same(string?[] a, string?[] b)
+    {
+        if (a.Length != b.Length) return false;
+        for (var i = 0; i < a.Length; i++)
+            if ((a[i] ?? "") != (b[i] ?? "")) return false;
+        return true;
     }
 }

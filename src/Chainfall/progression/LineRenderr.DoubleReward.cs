@@ -6,7 +6,9 @@ public sealed partial class LineRenderr
     public void CheckShow2XPopUp(string result)
     {
         if (result != SaveData.instance!.GetMaxNode() || result is "128" or "256") return;
-        counter2X = allNode.Count(tile => tile.Name == result);
+        counter2X = 0;
+        foreach (var tile in allNode)
+            if (tile.Name == result) counter2X++;
         if ((counter2X == 2 && !isShow2xPopUp) || MaxNodeDeletedByShafer)
         {
             Log.Debug("Show2XMenu ");

@@ -81,6 +81,13 @@ public sealed partial class SaveData
 
     public void SetNodeNumbers(string vaule) => Prefs.SetString(NodeNumbersKey, vaule);
 
+    /// <summary>Stores the labels comma separated; the text is made only when it differs from the stored one.</summary>
+    public void SetNodeNumbers(IReadOnlyList<string?> labels)
+    {
+        var stored = Prefs.GetString(NodeNumbersKey, "");
+        Prefs.SetString(NodeNumbersKey, JoinsTo(stored, labels) ? stored : string.Join(",", labels));
+    }
+
     public void ResetNodeNumbers() => Prefs.SetString(NodeNumbersKey, "");
 
     public int GetSound() => Prefs.GetInt(SoundKey, 1);

@@ -94,5 +94,23 @@ public sealed partial class SaveData
             Log.Warning(message);
     }
 
+    /// <summary>Whether <paramref name="text"/> is the labels joined with commas, a missing label as an empty one.</summary>
+    private static bool JoinsTo(string text, IReadOnlyList<string?> labels)
+    {
+        var at = 0;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            if (i > 0)
+            {
+                if (at >= text.Length || text[at] != ',') return false;
+                at++;
+            }
+            var label = labels[i] ?? "";
+            if (text.Length - at < label.Length || !text.AsSpan(at, label.Length).SequenceEqual(label)) return false;
+            at += label.Length;
+        }
+        return at == text.Length;
+    }
+
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "... (" + text.Length.ToString(CultureInfo.InvariantCulture) + " characters)";
 }

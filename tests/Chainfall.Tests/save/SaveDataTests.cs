@@ -299,4 +299,23 @@ public class SaveDataTests
         }
         Assert.Equal(321, prefs.GetInt("userGem"));
     }
+
+    // The labels are joined only when the stored board differs; a stored text that merely starts or ends alike must still be replaced.
+    [Theory]
+    [InlineData("64,64", new[] { "64", "64" })]
+    [InlineData("64,6", new[] { "64", "64" })]
+    [InlineData("64,644", new[] { "64", "64" })]
+    [InlineData("64,64,", new[] { "64", "64" })]
+    [InlineData("64;64", new[] { "64", "64" })]
+    [InlineData("", new[] { "2" })]
+    [InlineData("2", new string[0])]
+    [InlineData("2,,4", new[] { "2", null, "4" })]
+    [InlineData("2,4", new[] { "2", null, "4" })]
+    public void The_board_written_from_labels_is_them_comma_separated_whatever_was_stored(string stored, string?[] labels)
+    {
+        using var scene = new StoreScene();
+        scene.Save.SetNodeNumbers(stored);
+        scene.Save.SetNodeNumbers((IReadOnlyList<string?>)labels);
+        Assert.Equal(string.Join(",", labels), scene.Host.Preferences.GetString("nodeNumbers"));
+    }
 }
