@@ -44,10 +44,9 @@ public sealed partial class LineRenderr
         var tools = Tools.instance!;
         var r = tools.getIndexOfElemetInNodeNumbers(result);
         var m = tools.getIndexOfElemetInNodeNumbers(save.GetMaxNode());
-        // Logged only when the prices rise: every merge passes here, and a line costs it a new text.
-        if (r <= m || r <= PriceRiseFrom) return;
         Log.Debug("resultIndex" + r);
         Log.Debug("MaxNodeIndex" + m);
+        if (r <= m || r <= PriceRiseFrom) return;
 
         var d = r - Math.Max(m, PriceRiseFrom);
         Log.Debug("Deferens" + d);

@@ -11,11 +11,10 @@ public sealed partial class LineRenderr
         var tools = Tools.instance!;
         var r = tools.getIndexOfElemetInNodeNumbers(result);
         var m = tools.getIndexOfElemetInNodeNumbers(save.GetMaxNode());
-        // Logged only when the range may move: every merge passes here, and a line costs it a new text.
-        if (LabelsThatNeverMoveTheRange.Contains(result) || r < m) return;
         Log.Debug("result" + result);
         Log.Debug("resultIndex" + r);
         Log.Debug("MaxNodeIndex" + m);
+        if (LabelsThatNeverMoveTheRange.Contains(result) || r < m) return;
 
         var minUp = save.GetMinUp();
         var maxUp = save.GetMaxUp();
