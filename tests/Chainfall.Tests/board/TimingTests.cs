@@ -101,6 +101,26 @@ public class TimingTests
         Assert.Equal("2048", scene.TileAt(1).Name);
     }
 
+    // Merging the second "1024" raises the range: the gem award, the new top and the new bottom, whose
+    // OK is tapped last; the "2" on cell 20 is then due for removal 0.7 s later.
+    private static PlayScene NewBottomConfirmed()
+    {
+        var scene = new PlayScene(new Dictionary<string, object>
+        {
+            ["maxNode"] = "1024",
+            ["LasMaxNode"] = "512",
+            ["userGem"] = 1000,
+            ["nodeNumbers"] = PlayScene.Layout((38, "1024"), (39, "1024"), (20, "2")),
+        });
+        scene.Chain(38, 39);
+        scene.Host.Advance(2.1);
+        scene.Tap("BtnCollect");
+        scene.Host.Advance(1.6);
+        scene.Tap("BtnMaxUpOk");
+        scene.Tap("BtnMinUpOk");
+        return scene;
+    }
+
     // The new bottom removes the "2" on cell 20; the chain takes cells 25 and 30 below it, so the tile
     // on cell 15 falls for both.
     [Theory]
@@ -110,18 +130,7 @@ public class TimingTests
     [InlineData(1.0)]
     public void A_chain_let_go_just_after_the_new_bottom_is_confirmed_leaves_the_board_whole(double after)
     {
-        using var scene = new PlayScene(new Dictionary<string, object>
-        {
-            ["maxNode"] = "1024",
-            ["LasMaxNode"] = "512",
-            ["nodeNumbers"] = PlayScene.Layout((38, "1024"), (39, "1024"), (20, "2")),
-        });
-        scene.Chain(38, 39);
-        scene.Host.Advance(2.1);
-        scene.Tap("BtnCollect");
-        scene.Host.Advance(1.6);
-        scene.Tap("BtnMaxUpOk");
-        scene.Tap("BtnMinUpOk");
+        using var scene = NewBottomConfirmed();
         var confirmed = scene.Host.Time;
 
         ReleaseChainAt(scene, confirmed + after, 25, 30);
@@ -139,19 +148,7 @@ public class TimingTests
     [InlineData("BtnSwap", 0.6)]
     public void A_booster_used_just_after_the_new_bottom_is_confirmed_leaves_the_board_whole(string booster, double after)
     {
-        using var scene = new PlayScene(new Dictionary<string, object>
-        {
-            ["maxNode"] = "1024",
-            ["LasMaxNode"] = "512",
-            ["userGem"] = 1000,
-            ["nodeNumbers"] = PlayScene.Layout((38, "1024"), (39, "1024"), (20, "2")),
-        });
-        scene.Chain(38, 39);
-        scene.Host.Advance(2.1);
-        scene.Tap("BtnCollect");
-        scene.Host.Advance(1.6);
-        scene.Tap("BtnMaxUpOk");
-        scene.Tap("BtnMinUpOk");
+        using var scene = NewBottomConfirmed();
         var confirmed = scene.Host.Time;
 
         while (scene.Host.Time < confirmed + after) scene.Host.Step();
