@@ -28,13 +28,9 @@ internal static class DesktopGame
 
     public static int Run(Log log, TestHooks hooks)
     {
-        // Sounds, the fonts, the texts, the store and the sound device get ready while the window comes up, not before it.
+        // The fonts, the texts, the store and the sound device get ready while the window comes up, not before it.
+        // The sounds are made ahead of play by the sound device once it is open (RaylibAudio.Open).
         StartupMarks.Mark("run");
-        _ = Task.Run(() =>
-        {
-            _ = SoundBank.Shared;
-            StartupMarks.Mark("sounds");
-        });
         // Tasks of reference types: their code is compiled ahead of time, a task of a tuple's is not.
         var fontsTask = Task.Run(() => FontLocator.Find(SKFontManager.Default) is { } found ? WarmShaper(found) : null);
         // The texts load the culture data, a while of its own; the first scene waits for them.

@@ -273,10 +273,10 @@ internal sealed class BoardStress : IDisposable
         var board = Board;
         var merged = board?.LastNodeSum;
         if (board is null || merged is null || !_rushBelowMerged || _rng.NextDouble() < 0.2) return RandomTile();
-        var below = board.allNode.Where(t => t.ActiveInHierarchy && MathF.Abs(t.Transform.Position.X - merged.Transform.Position.X) < 0.1f
-            && t.Transform.Position.Y < merged.Transform.Position.Y).ToList();
+        var shown = board.allNode.Where(t => t.ActiveInHierarchy).ToList();
+        var below = Below(merged, shown);
         if (below.Count == 0) return RandomTile();
-        var startable = below.Where(t => board.allNode.Any(n => n != t && n.ActiveInHierarchy && n.Name == t.Name && board.CalculateDistanceBetween2Btn(n, t) < LineRenderr.NeighbourDistance)).ToList();
+        var startable = Startable(board, below, shown);
         var pool = startable.Count > 0 ? startable : below;
         return pool[_rng.Next(pool.Count)];
     }
@@ -298,15 +298,22 @@ internal sealed class BoardStress : IDisposable
         var opening = _opening && high.Count > 0 && _rng.NextDouble() < 0.8;
         // Players go on next to where they just merged: below the last merged tile, in its column.
         var merged = Board!.LastNodeSum;
-        var below = merged is null ? new List<GameObject>() : tiles.Where(t =>
-            MathF.Abs(t.Transform.Position.X - merged.Transform.Position.X) < 0.1f && t.Transform.Position.Y < merged.Transform.Position.Y).ToList();
+        var below = merged is null ? new List<GameObject>() : Below(merged, tiles);
         var roll = _rng.NextDouble();
         var pool = (opening || roll < 0.45) && high.Count > 0 ? high : roll < 0.7 && below.Count > 0 ? below : tiles;
         // Mostly a tile that has an equal neighbour, so the chain can start.
-        var startable = pool.Where(t => tiles.Any(n => n != t && n.Name == t.Name && Board.CalculateDistanceBetween2Btn(n, t) < LineRenderr.NeighbourDistance)).ToList();
+        var startable = Startable(Board, pool, tiles);
         if (startable.Count > 0 && (opening || _rng.NextDouble() < 0.8)) pool = startable;
         return pool[_rng.Next(pool.Count)];
     }
+
+    // The shown tiles under a merged tile, in its column: where players go on after a merge.
+    private static List<GameObject> Below(GameObject merged, List<GameObject> shown) => shown.Where(t =>
+        MathF.Abs(t.Transform.Position.X - merged.Transform.Position.X) < 0.1f && t.Transform.Position.Y < merged.Transform.Position.Y).ToList();
+
+    // Those of the tiles with an equal shown neighbour, so a chain can start on them.
+    private static List<GameObject> Startable(LineRenderr board, List<GameObject> tiles, List<GameObject> shown) => tiles.Where(t =>
+        shown.Any(n => n != t && n.Name == t.Name && board.CalculateDistanceBetween2Btn(n, t) < LineRenderr.NeighbourDistance)).ToList();
 
     // A neighbour that the chaining rule would take most of the time, so chains grow and merge.
     private GameObject? NextLink()
