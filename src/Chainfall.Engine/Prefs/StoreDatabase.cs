@@ -37,10 +37,19 @@ internal sealed class StoreDatabase : IDisposable
     /// <summary>True when SQLite could open the main database only for reading.</summary>
     public bool IsReadOnly => raw.sqlite3_db_readonly(_handle, "main") == 1;
 
-    internal sqlite3 Handle => _handle;
-
     /// <summary>Runs statements that return nothing the caller wants.</summary>
     public void Execute(string sql) => Check(raw.sqlite3_exec(_handle, sql));
+
+    /// <summary>Compiles one statement; throws when SQLite refuses it, as for a table that is not there.</summary>
+    public sqlite3_stmt Compile(string sql)
+    {
+        var rc = raw.sqlite3_prepare_v2(_handle, sql, out var statement);
+        if (rc == raw.SQLITE_OK)
+            return statement;
+        var failure = Failure(rc);
+        statement?.Dispose();
+        throw failure;
+    }
 
     /// <summary>Rolls back the open transaction, if SQLite has not already done so, keeping the failure that led here.</summary>
     public void RollBack()

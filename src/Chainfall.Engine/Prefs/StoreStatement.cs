@@ -69,20 +69,6 @@ internal sealed class StoreStatement : IDisposable
 
     private sqlite3_stmt Compiled
     {
-        get
-        {
-            if (_statement == null)
-            {
-                var rc = raw.sqlite3_prepare_v2(_database.Handle, _sql, out var statement);
-                if (rc != raw.SQLITE_OK)
-                {
-                    var failure = _database.Failure(rc);
-                    statement?.Dispose();
-                    throw failure;
-                }
-                _statement = statement!;
-            }
-            return _statement;
-        }
+        get { return _statement ??= _database.Compile(_sql); }
     }
 }

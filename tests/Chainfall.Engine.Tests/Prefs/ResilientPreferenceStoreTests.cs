@@ -1,7 +1,7 @@
 using System.Text;
 using Chainfall.Engine.Prefs;
 using System.Diagnostics;
-using Microsoft.Data.Sqlite;
+using static Chainfall.Engine.Tests.Prefs.OtherProgram;
 using Xunit.Abstractions;
 
 namespace Chainfall.Engine.Tests.Prefs;
@@ -389,28 +389,6 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
         {
             return false;
         }
-    }
-
-    private static SqliteConnection Connect(string path)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
-        return connection;
-    }
-
-    private static void Execute(string path, string sql)
-    {
-        using var connection = Connect(path);
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 
     /// <summary>Another process replacing the table leaves the open store unable to write.</summary>

@@ -1,5 +1,5 @@
 using Chainfall.Engine.Prefs;
-using Microsoft.Data.Sqlite;
+using static Chainfall.Engine.Tests.Prefs.OtherProgram;
 
 namespace Chainfall.Engine.Tests.Prefs;
 
@@ -79,7 +79,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.SetInt("gone", 1);
         store.DeleteKey("gone");
 
-        using var other = Connect();
+        using var other = Connect(DbPath);
         Assert.Equal("wal", Scalar(other, "PRAGMA journal_mode;"));
         Assert.Equal(40L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
         Assert.Equal("64", Scalar(other, "SELECT text_value FROM prefs WHERE key = 'maxUp';"));
@@ -96,7 +96,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     {
         using (var store = new SqlitePreferenceStore(DbPath))
             store.SetInt("sound", 7);
-        using (var other = Connect())
+        using (var other = Connect(DbPath))
             Execute(other, $"INSERT INTO prefs (key, kind, int_value, text_value) VALUES ('odd', {row});");
 
         using var reopened = new SqlitePreferenceStore(DbPath);
@@ -110,7 +110,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         using var store = new SqlitePreferenceStore(DbPath);
         store.SetInt("userGem", 1);
         store.SetString("kept", "yes");
-        using var other = Connect(busyTimeoutSeconds: 1);
+        using var other = Connect(DbPath, busyTimeoutSeconds: 1);
         // Another program's trigger refuses one key, after the batch's first changes went in.
         Execute(other, "CREATE TRIGGER refuse BEFORE INSERT ON prefs WHEN NEW.key = 'refused' BEGIN SELECT RAISE(ABORT, 'no'); END;");
 
@@ -122,26 +122,5 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.Apply(new PreferenceBatch(false, [PreferenceChange.Int("userGem", 3), PreferenceChange.Text("refused", "x")]));
         Assert.Equal(3L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
         Assert.Equal("x", store.GetString("refused"));
-    }
-
-    private SqliteConnection Connect(int busyTimeoutSeconds = 30)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false, DefaultTimeout = busyTimeoutSeconds }.ToString());
-        connection.Open();
-        return connection;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 }
