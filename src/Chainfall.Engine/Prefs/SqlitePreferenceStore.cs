@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Chainfall.Engine.Prefs;
 
@@ -13,16 +13,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private const long IntKind = 0;
     private const long TextKind = 1;
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteCommand _deleteAll;
+    private readonly StoreDatabase _database;
+    private readonly StoreStatement _upsert;
+    private readonly StoreStatement _delete;
+    private readonly StoreStatement _deleteAll;
     private bool _disposed;
 
     /// <summary>
     /// Opens or creates the file; its folder must exist. <paramref name="readOnly"/> opens an existing file
     /// without ever writing to it (sets then fail). Throws <see cref="DamagedStoreException"/> for a file
-    /// that is not a sound store of ours.
+    /// that is not a sound store of ours, <see cref="StoreFileException"/> when SQLite cannot use it.
     /// </summary>
     public SqlitePreferenceStore(string path, bool readOnly = false)
         : this(path, readOnly ? Access.ReadOnly : Access.ReadWrite)
@@ -33,32 +33,35 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = System.IO.Path.GetFullPath(path);
-        var connectionString = new SqliteConnectionStringBuilder
+        _database = access switch
         {
+            Access.ReadWrite => StoreDatabase.Open(Path, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE),
+            Access.ReadOnly => StoreDatabase.Open(Path, raw.SQLITE_OPEN_READONLY),
             // An immutable file is read without the journal's shared memory, which a read-only folder cannot hold.
-            DataSource = access == Access.Immutable ? "file:" + Uri.EscapeDataString(Path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" : Path,
-            Mode = access == Access.ReadWrite ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadOnly,
-            // Without pooling, Dispose really closes the file, so it can be reopened or removed.
-            Pooling = false,
-            // Another copy of the game may hold the write lock for a moment; don't wait long on it.
-            DefaultTimeout = 2,
-        }.ToString();
-
-        _connection = new SqliteConnection(connectionString);
+            _ => StoreDatabase.Open(
+                "file:" + Uri.EscapeDataString(Path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1",
+                raw.SQLITE_OPEN_READONLY | raw.SQLITE_OPEN_URI),
+        };
+        _upsert = new StoreStatement(_database, """
+            INSERT INTO prefs (key, kind, int_value, text_value) VALUES ($key, $kind, $int, $text)
+            ON CONFLICT (key) DO UPDATE SET
+                kind = excluded.kind, int_value = excluded.int_value, text_value = excluded.text_value;
+            """);
+        _delete = new StoreStatement(_database, "DELETE FROM prefs WHERE key = $key;");
+        _deleteAll = new StoreStatement(_database, "DELETE FROM prefs;");
         try
         {
-            _connection.Open();
             CheckIntegrity();
-            var layout = TableLayout.Read(_connection);
-            IsReadOnly = access != Access.ReadWrite || SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1;
+            var layout = TableLayout.Read(_database);
+            IsReadOnly = access != Access.ReadWrite || _database.IsReadOnly;
             if (!IsReadOnly)
             {
-                Execute("PRAGMA journal_mode = WAL;");
+                _database.Execute("PRAGMA journal_mode = WAL;");
                 // In WAL mode NORMAL may drop the last commits on power loss; a set must survive that.
-                Execute("PRAGMA synchronous = FULL;");
+                _database.Execute("PRAGMA synchronous = FULL;");
                 if (layout == TableLayout.None)
                 {
-                    Execute("""
+                    _database.Execute("""
                         CREATE TABLE IF NOT EXISTS prefs (
                             key TEXT PRIMARY KEY NOT NULL,
                             kind INTEGER NOT NULL,
@@ -71,18 +74,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             }
             if (layout == TableLayout.Ours)
                 Load();
-
-            _upsert = Prepare("""
-                INSERT INTO prefs (key, kind, int_value, text_value) VALUES ($key, $kind, $int, $text)
-                ON CONFLICT (key) DO UPDATE SET
-                    kind = excluded.kind, int_value = excluded.int_value, text_value = excluded.text_value;
-                """, "$key", "$kind", "$int", "$text");
-            _delete = Prepare("DELETE FROM prefs WHERE key = $key;", "$key");
-            _deleteAll = Prepare("DELETE FROM prefs;");
         }
         catch
         {
-            _connection.Dispose();
+            Close();
             throw;
         }
     }
@@ -103,7 +98,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             return new SqlitePreferenceStore(path, Access.ReadOnly);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is not StoreErrors.NotADatabase and not StoreErrors.Corrupt)
+        catch (StoreFileException e) when (e.PrimaryCode is not StoreErrors.NotADatabase and not StoreErrors.Corrupt)
         {
             return new SqlitePreferenceStore(path, Access.Immutable);
         }
@@ -121,7 +116,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Run(_upsert, key, IntKind, value, DBNull.Value);
+        Upsert(key, value, null);
         Cache.SetInt(key, value);
     }
 
@@ -129,20 +124,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         value ??= "";
-        Run(_upsert, key, TextKind, DBNull.Value, value);
+        Upsert(key, 0, value);
         Cache.SetString(key, value);
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Run(_delete, key);
+        Delete(key);
         Cache.DeleteKey(key);
     }
 
     public void DeleteAll()
     {
-        Run(_deleteAll);
+        DeleteEverything();
         Cache.DeleteAll();
     }
 
@@ -152,28 +147,26 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (batch.IsEmpty)
             return;
-        using (var transaction = _connection.BeginTransaction(deferred: false))
+        _database.Execute("BEGIN IMMEDIATE;");
+        try
         {
-            _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = transaction;
-            try
+            if (batch.ClearAll)
+                DeleteEverything();
+            foreach (var change in batch.Changes)
             {
-                if (batch.ClearAll)
-                    Run(_deleteAll);
-                foreach (var change in batch.Changes)
+                switch (change.Kind)
                 {
-                    switch (change.Kind)
-                    {
-                        case PreferenceChangeKind.Int: Run(_upsert, change.Key, IntKind, change.IntValue, DBNull.Value); break;
-                        case PreferenceChangeKind.Text: Run(_upsert, change.Key, TextKind, DBNull.Value, change.TextValue ?? ""); break;
-                        default: Run(_delete, change.Key); break;
-                    }
+                    case PreferenceChangeKind.Int: Upsert(change.Key, change.IntValue, null); break;
+                    case PreferenceChangeKind.Text: Upsert(change.Key, 0, change.TextValue ?? ""); break;
+                    default: Delete(change.Key); break;
                 }
-                transaction.Commit();
             }
-            finally
-            {
-                _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = null;
-            }
+            _database.Execute("COMMIT;");
+        }
+        catch
+        {
+            _database.RollBack();
+            throw;
         }
         if (batch.ClearAll)
             Cache.DeleteAll();
@@ -186,33 +179,37 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        Close();
+    }
+
+    // Statements first: with one left unfinalized SQLite would keep the file open.
+    private void Close()
+    {
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
-        _connection.Dispose();
+        _database.Dispose();
     }
 
     private void Load()
     {
-        using var select = _connection.CreateCommand();
-        select.CommandText = "SELECT key, kind, int_value, text_value FROM prefs;";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
+        using var select = new StoreStatement(_database, "SELECT key, kind, int_value, text_value FROM prefs;");
+        while (select.Step())
         {
-            if (reader.IsDBNull(0) || reader.IsDBNull(1))
+            if (select.IsNull(0) || select.IsNull(1))
                 continue;
-            var key = reader.GetString(0);
-            var kind = reader.GetInt64(1);
-            if (kind == IntKind && !reader.IsDBNull(2))
+            var key = select.GetString(0)!;
+            var kind = select.GetInt64(1);
+            if (kind == IntKind && !select.IsNull(2))
             {
                 // A row edited by hand to a number out of range reads as absent.
-                var value = reader.GetInt64(2);
+                var value = select.GetInt64(2);
                 if (value is >= int.MinValue and <= int.MaxValue)
                     Cache.SetInt(key, (int)value);
             }
-            else if (kind == TextKind && !reader.IsDBNull(3))
+            else if (kind == TextKind && !select.IsNull(3))
             {
-                Cache.SetString(key, reader.GetString(3));
+                Cache.SetString(key, select.GetString(3)!);
             }
         }
     }
@@ -220,27 +217,43 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     // Damaged pages often open without complaint and fail later, in the middle of a write.
     private void CheckIntegrity()
     {
-        using var check = _connection.CreateCommand();
-        check.CommandText = "PRAGMA quick_check;";
-        var result = check.ExecuteScalar() as string;
+        using var check = new StoreStatement(_database, "PRAGMA quick_check;");
+        var result = check.Step() ? check.GetString(0) : null;
         if (!string.Equals(result, "ok", StringComparison.Ordinal))
             throw new DamagedStoreException($"'{Path}' fails its integrity check: {result}");
     }
 
-    private void Execute(string sql)
+    /// <summary>Sets a text when <paramref name="textValue"/> is given, the integer otherwise.</summary>
+    private void Upsert(string key, int intValue, string? textValue)
     {
-        using var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        // Parameters are numbered in the order they first appear in the statement.
+        _upsert.Bind(1, key);
+        _upsert.Bind(2, textValue == null ? IntKind : TextKind);
+        if (textValue == null)
+        {
+            _upsert.Bind(3, intValue);
+            _upsert.BindNull(4);
+        }
+        else
+        {
+            _upsert.BindNull(3);
+            _upsert.Bind(4, textValue);
+        }
+        _upsert.Run();
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameters)
+    private void Delete(string key)
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameters)
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        return command;
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _delete.Bind(1, key);
+        _delete.Run();
+    }
+
+    private void DeleteEverything()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _deleteAll.Run();
     }
 
     private enum Access
@@ -248,13 +261,5 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         ReadWrite,
         ReadOnly,
         Immutable,
-    }
-
-    private void Run(SqliteCommand command, params object[] values)
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        for (var i = 0; i < values.Length; i++)
-            command.Parameters[i].Value = values[i];
-        command.ExecuteNonQuery();
     }
 }

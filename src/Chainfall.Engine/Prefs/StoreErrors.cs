@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Chainfall.Engine.Prefs;
 
 /// <summary>What a failure of the store's file means for the game: damage, no write access, or a lock that will pass.</summary>
@@ -15,12 +13,12 @@ internal static class StoreErrors
 
     /// <summary>The file is there but is not a usable store: move it aside and start again.</summary>
     public static bool IsDamage(Exception e) =>
-        e is DamagedStoreException || e is SqliteException { SqliteErrorCode: Corrupt or NotADatabase };
+        e is DamagedStoreException || e is StoreFileException { PrimaryCode: Corrupt or NotADatabase };
 
     /// <summary>Another process holds the file for now.</summary>
-    public static bool IsBusy(Exception e) => e is SqliteException { SqliteErrorCode: Busy or Locked };
+    public static bool IsBusy(Exception e) => e is StoreFileException { PrimaryCode: Busy or Locked };
 
     /// <summary>The file or its folder may be read but not written.</summary>
     public static bool IsNoWriteAccess(Exception e) =>
-        e is UnauthorizedAccessException || e is SqliteException { SqliteErrorCode: ReadOnly or CannotOpen or AuthorizationDenied };
+        e is UnauthorizedAccessException || e is StoreFileException { PrimaryCode: ReadOnly or CannotOpen or AuthorizationDenied };
 }

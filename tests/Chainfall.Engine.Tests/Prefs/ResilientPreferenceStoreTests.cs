@@ -1,7 +1,7 @@
 using System.Text;
 using Chainfall.Engine.Prefs;
 using System.Diagnostics;
-using Microsoft.Data.Sqlite;
+using static Chainfall.Engine.Tests.Prefs.OtherProgram;
 using Xunit.Abstractions;
 
 namespace Chainfall.Engine.Tests.Prefs;
@@ -22,6 +22,7 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
         RandomBytes,
         TextFile,
         CorruptedPages,
+        CorruptedSchema,
         Folder,
         ForeignTable,
         ForeignColumns,
@@ -66,6 +67,7 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
     [InlineData(Damage.RandomBytes)]
     [InlineData(Damage.TextFile)]
     [InlineData(Damage.CorruptedPages)]
+    [InlineData(Damage.CorruptedSchema)]
     [InlineData(Damage.Folder)]
     [InlineData(Damage.ForeignTable)]
     [InlineData(Damage.ForeignColumns)]
@@ -141,6 +143,32 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
 
         var warning = Assert.Single(_log.Warnings);
         Assert.Contains(DbPath, warning);
+        Assert.Contains("progress will not be kept", warning);
+        Assert.Equal(before, Fingerprint(DbPath));
+        Assert.Empty(Aside());
+    }
+
+    [Fact]
+    public void A_store_whose_journal_cannot_be_opened_is_read_as_it_stands()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using (var earlier = PreferenceStores.Open(DbPath, _log.Log))
+        {
+            earlier.SetInt("userGem", 250);
+            earlier.SetString("nodeNumbers", "2,4,8");
+        }
+        // SQLite never follows a link to its shared memory: as in a folder that cannot be written, whoever runs the test.
+        File.CreateSymbolicLink(DbPath + "-shm", _folder.File("nowhere"));
+        var before = Fingerprint(DbPath);
+
+        using (var store = PreferenceStores.Open(DbPath, _log.Log))
+        {
+            Assert.True(store.IsReadOnly);
+            Assert.Equal(250, store.GetInt("userGem"));
+            Assert.Equal("2,4,8", store.GetString("nodeNumbers"));
+        }
+
+        var warning = Assert.Single(_log.Warnings);
         Assert.Contains("progress will not be kept", warning);
         Assert.Equal(before, Fingerprint(DbPath));
         Assert.Empty(Aside());
@@ -310,19 +338,12 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
                 File.WriteAllBytes(DbPath, Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("not a database. ", 256))));
                 break;
             case Damage.CorruptedPages:
-                using (var store = new SqlitePreferenceStore(DbPath))
-                {
-                    for (var i = 0; i < 400; i++)
-                        store.SetString("key" + i, new string('x', 200));
-                }
-                using (var file = new FileStream(DbPath, FileMode.Open, FileAccess.Write))
-                {
-                    // Page 1 (the header) stays whole, so the file still opens; the pages behind it are noise.
-                    file.Position = 4096 * 2;
-                    var noise = new byte[4096 * 4];
-                    new Random(7).NextBytes(noise);
-                    file.Write(noise);
-                }
+                // Page 1 (the header) stays whole, so the file still opens; the pages behind it are noise.
+                FillAndScramble(4096 * 2, 4096 * 4);
+                break;
+            case Damage.CorruptedSchema:
+                // Only the file's header stays whole: SQLite itself finds the schema damaged, before any check of ours.
+                FillAndScramble(100, 3000);
                 break;
             case Damage.Folder:
                 Directory.CreateDirectory(DbPath);
@@ -335,6 +356,20 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
                 Execute(DbPath, "CREATE TABLE prefs (name TEXT, value BLOB); INSERT INTO prefs VALUES ('userGem', x'00');");
                 break;
         }
+    }
+
+    private void FillAndScramble(int position, int length)
+    {
+        using (var store = new SqlitePreferenceStore(DbPath))
+        {
+            for (var i = 0; i < 400; i++)
+                store.SetString("key" + i, new string('x', 200));
+        }
+        using var file = new FileStream(DbPath, FileMode.Open, FileAccess.Write);
+        file.Position = position;
+        var noise = new byte[length];
+        new Random(7).NextBytes(noise);
+        file.Write(noise);
     }
 
     private static string Fingerprint(string path) =>
@@ -354,28 +389,6 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
         {
             return false;
         }
-    }
-
-    private static SqliteConnection Connect(string path)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
-        return connection;
-    }
-
-    private static void Execute(string path, string sql)
-    {
-        using var connection = Connect(path);
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 
     /// <summary>Another process replacing the table leaves the open store unable to write.</summary>

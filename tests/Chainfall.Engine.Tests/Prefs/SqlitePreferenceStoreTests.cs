@@ -1,5 +1,5 @@
 using Chainfall.Engine.Prefs;
-using Microsoft.Data.Sqlite;
+using static Chainfall.Engine.Tests.Prefs.OtherProgram;
 
 namespace Chainfall.Engine.Tests.Prefs;
 
@@ -79,18 +79,48 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.SetInt("gone", 1);
         store.DeleteKey("gone");
 
-        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
-        other.Open();
+        using var other = Connect(DbPath);
         Assert.Equal("wal", Scalar(other, "PRAGMA journal_mode;"));
         Assert.Equal(40L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
         Assert.Equal("64", Scalar(other, "SELECT text_value FROM prefs WHERE key = 'maxUp';"));
         Assert.Equal(0L, Scalar(other, "SELECT count(*) FROM prefs WHERE key = 'gone';"));
     }
 
-    private static object? Scalar(SqliteConnection connection, string sql)
+    [Theory]
+    [InlineData("0, 2147483648, NULL")]
+    [InlineData("0, -2147483649, NULL")]
+    [InlineData("0, NULL, '5'")]
+    [InlineData("1, 5, NULL")]
+    [InlineData("2, 5, '5'")]
+    public void A_row_written_by_another_program_that_is_no_value_of_ours_reads_as_absent(string row)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
+        using (var store = new SqlitePreferenceStore(DbPath))
+            store.SetInt("sound", 7);
+        using (var other = Connect(DbPath))
+            Execute(other, $"INSERT INTO prefs (key, kind, int_value, text_value) VALUES ('odd', {row});");
+
+        using var reopened = new SqlitePreferenceStore(DbPath);
+        Assert.False(reopened.HasKey("odd"));
+        Assert.Equal(7, reopened.GetInt("sound"));
+    }
+
+    [Fact]
+    public void A_batch_refused_part_way_leaves_the_file_as_it_was_and_free_to_write()
+    {
+        using var store = new SqlitePreferenceStore(DbPath);
+        store.SetInt("userGem", 1);
+        store.SetString("kept", "yes");
+        using var other = Connect(DbPath, busyTimeoutSeconds: 1);
+        // Another program's trigger refuses one key, after the batch's first changes went in.
+        Execute(other, "CREATE TRIGGER refuse BEFORE INSERT ON prefs WHEN NEW.key = 'refused' BEGIN SELECT RAISE(ABORT, 'no'); END;");
+
+        Assert.Throws<StoreFileException>(() => store.Apply(new PreferenceBatch(true, [PreferenceChange.Int("userGem", 2), PreferenceChange.Text("refused", "x")])));
+
+        Assert.Equal(1, store.GetInt("userGem"));
+        Assert.Equal("yes", Scalar(other, "SELECT text_value FROM prefs WHERE key = 'kept';"));
+        Execute(other, "DROP TRIGGER refuse;");
+        store.Apply(new PreferenceBatch(false, [PreferenceChange.Int("userGem", 3), PreferenceChange.Text("refused", "x")]));
+        Assert.Equal(3L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
+        Assert.Equal("x", store.GetString("refused"));
     }
 }
