@@ -22,6 +22,19 @@ public sealed class WindowSettingsTests
     }
 
     [Theory]
+    [InlineData("{\"Width\":720,\"Height\":1000,\"X\":null,\"Y\":null}", null, null)]   // as earlier versions wrote it
+    [InlineData("{\"Width\":720,\"Height\":1000,\"X\":300,\"Y\":40}", 300, 40)]
+    [InlineData("{ \"Y\": 40, \"Scale\": [2, 3], \"Width\": 720, \"Height\": 1000, \"X\": 300 }", 300, 40)]
+    public void A_written_file_is_read(string text, int? x, int? y)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, WindowSettings.FileName);
+        File.WriteAllText(path, text);
+
+        Assert.Equal(new WindowPlacement(720, 1000, x, y), WindowSettings.Read(path));
+    }
+
+    [Theory]
     [InlineData(null)]                                              // no file
     [InlineData("")]
     [InlineData("   \n")]
@@ -32,6 +45,9 @@ public sealed class WindowSettingsTests
     [InlineData("{\"Width\":20,\"Height\":30,\"X\":0,\"Y\":0}")]     // smaller than any window may be
     [InlineData("{\"Width\":99999999999,\"Height\":900}")]
     [InlineData("null")]
+    [InlineData("{\"Width\":720,\"Height\":900}}")]                // something after the object
+    [InlineData("{\"Height\":900}")]
+    [InlineData("{\"Width\":720,\"Height\":900,\"X\":1.5,\"Y\":0}")]
     public void A_damaged_file_gives_the_default_window(string? text)
     {
         using var folder = new TempFolder();
