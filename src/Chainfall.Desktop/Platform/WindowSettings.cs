@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Prefs;
 
@@ -29,11 +29,15 @@ internal static class WindowSettings
             if (!File.Exists(path)) return null;
             var text = File.ReadAllText(path);
             if (string.IsNullOrWhiteSpace(text)) return null;
-            var stored = Parse(text);
-            if (stored is null || stored.Width < GameWindow.MinWidth || stored.Height < GameWindow.MinHeight) return null;
-            return stored;
+            var stored = WindowFileReader.Parse(text);
+            if (stored is null)
+            {
+                log?.Warning("window settings unreadable, the default window opens: the file is not a window's size and place");
+                return null;
+            }
+            return stored.Width < GameWindow.MinWidth || stored.Height < GameWindow.MinHeight ? null : stored;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Warning($"window settings unreadable, the default window opens: {e.Message}");
             return null;
@@ -61,15 +65,8 @@ internal static class WindowSettings
             PrivateFiles.CreateFolder(Path.GetDirectoryName(path)!);
             var temporary = path + ".new";
             using (var file = new FileStream(temporary, PrivateFiles.CreateOptions(FileMode.Create, FileAccess.Write, FileShare.None)))
-            using (var json = new Utf8JsonWriter(file))
-            {
-                json.WriteStartObject();
-                json.WriteNumber("Width", placement.Width);
-                json.WriteNumber("Height", placement.Height);
-                WriteOptional(json, "X", placement.X);
-                WriteOptional(json, "Y", placement.Y);
-                json.WriteEndObject();
-            }
+            using (var writer = new StreamWriter(file, new UTF8Encoding(false)))
+                writer.Write(Text(placement));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -78,43 +75,10 @@ internal static class WindowSettings
         }
     }
 
-    private static void WriteOptional(Utf8JsonWriter json, string name, int? value)
+    /// <summary>The file's text: one JSON object, as earlier versions wrote it.</summary>
+    public static string Text(WindowPlacement placement)
     {
-        if (value is { } v) json.WriteNumber(name, v);
-        else json.WriteNull(name);
-    }
-
-    // Read by hand rather than through the serializer: its reflection costs the game megabytes at every start.
-    // Width and height must be whole numbers, a position a whole number or null; other names are passed over.
-    private static WindowPlacement? Parse(string text)
-    {
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text));
-        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return null;
-        int? width = null, height = null, x = null, y = null;
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-        {
-            var name = reader.GetString();
-            reader.Read();
-            switch (name)
-            {
-                case "Width": if (!Whole(ref reader, out width) || width is null) return null; break;
-                case "Height": if (!Whole(ref reader, out height) || height is null) return null; break;
-                case "X": if (!Whole(ref reader, out x)) return null; break;
-                case "Y": if (!Whole(ref reader, out y)) return null; break;
-                default: reader.Skip(); break;
-            }
-        }
-        // Anything after the object is as damaged as a cut-off one; the reader throws for it.
-        while (reader.Read()) { }
-        return width is { } w && height is { } h ? new WindowPlacement(w, h, x, y) : null;
-    }
-
-    private static bool Whole(ref Utf8JsonReader reader, out int? value)
-    {
-        value = null;
-        if (reader.TokenType == JsonTokenType.Null) return true;
-        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var v)) return false;
-        value = v;
-        return true;
+        static string N(int? v) => v is { } n ? n.ToString(CultureInfo.InvariantCulture) : "null";
+        return $"{{\"Width\":{N(placement.Width)},\"Height\":{N(placement.Height)},\"X\":{N(placement.X)},\"Y\":{N(placement.Y)}}}";
     }
 }
