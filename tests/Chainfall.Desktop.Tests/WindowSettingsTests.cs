@@ -19,6 +19,35 @@ public sealed class WindowSettingsTests
         Assert.Equal(placement, WindowSettings.Read(path));
         Assert.Equal(placement, WindowSettings.Fit(WindowSettings.Read(path), ScreenWidth, ScreenHeight));
         Assert.False(File.Exists(path + ".new"));
+
+        var unplaced = new WindowPlacement(720, 1000);
+        WindowSettings.Write(path, unplaced);
+        Assert.Equal(unplaced, WindowSettings.Read(path));
+    }
+
+    [Fact]
+    public void A_deeply_nested_file_is_damaged_not_a_crash()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, WindowSettings.FileName);
+        File.WriteAllText(path, "{\"Width\":720,\"Height\":900,\"Note\":" + new string('[', 200_000) + new string(']', 200_000) + "}");
+
+        Assert.Null(WindowSettings.Read(path));
+    }
+
+    [Theory]
+    [InlineData("{\"Width\":720,\"Height\":1000,\"X\":null,\"Y\":null}", null, null)]   // as earlier versions wrote it
+    [InlineData("{\"Width\":720,\"Height\":1000,\"X\":300,\"Y\":40}", 300, 40)]
+    [InlineData("{\"Width\":720,\"Height\":1000,\"X\":-300,\"Y\":-40}", -300, -40)]
+    [InlineData("\r\n{\"Note\":\"a \\\"b\\\" \\u00e9\",\"Deep\":{\"a\":[true,false,null,-0.5e+3,{}],\"b\":[]},\"Width\":1,\"Width\":720,\"Height\":1000}\t", null, null)]
+    [InlineData("{ \"Y\": 40, \"Scale\": [2, 3], \"Width\": 720, \"Height\": 1000, \"X\": 300 }", 300, 40)]
+    public void A_written_file_is_read(string text, int? x, int? y)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, WindowSettings.FileName);
+        File.WriteAllText(path, text);
+
+        Assert.Equal(new WindowPlacement(720, 1000, x, y), WindowSettings.Read(path));
     }
 
     [Theory]
@@ -32,6 +61,15 @@ public sealed class WindowSettingsTests
     [InlineData("{\"Width\":20,\"Height\":30,\"X\":0,\"Y\":0}")]     // smaller than any window may be
     [InlineData("{\"Width\":99999999999,\"Height\":900}")]
     [InlineData("null")]
+    [InlineData("{\"Width\":720,\"Height\":900}}")]                // something after the object
+    [InlineData("{\"Height\":900}")]
+    [InlineData("{\"Width\":720,\"Height\":900,\"X\":1.5,\"Y\":0}")]
+    [InlineData("{\"Width\":720,\"Height\":9e2}")]
+    [InlineData("{\"Width\":720,\"Height\":900,\"X\":01,\"Y\":0}")]          // not a JSON number
+    [InlineData("{\"Width\":720,\"Height\":900,\"Note\":[1,}")]
+    [InlineData("{\"Width\":720,\"Height\":900,\"Note\":\"\\x\"}")]
+    [InlineData("{\"Width\":720 \"Height\":900}")]
+    [InlineData("{\"Width\":720,\"Height\":null}")]
     public void A_damaged_file_gives_the_default_window(string? text)
     {
         using var folder = new TempFolder();

@@ -1,4 +1,5 @@
-using System.Text.Json;
+using System.Globalization;
+using System.Text;
 using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Prefs;
 
@@ -12,8 +13,6 @@ namespace Chainfall.Desktop.Platform;
 internal static class WindowSettings
 {
     public const string FileName = "window.json";
-
-    private sealed record Stored(int Width, int Height, int? X, int? Y);
 
     /// <summary>The file in the user's data folder, or null when there is no data folder.</summary>
     public static string? DefaultPath()
@@ -30,11 +29,15 @@ internal static class WindowSettings
             if (!File.Exists(path)) return null;
             var text = File.ReadAllText(path);
             if (string.IsNullOrWhiteSpace(text)) return null;
-            var stored = JsonSerializer.Deserialize<Stored>(text);
-            if (stored is null || stored.Width < GameWindow.MinWidth || stored.Height < GameWindow.MinHeight) return null;
-            return new WindowPlacement(stored.Width, stored.Height, stored.X, stored.Y);
+            var stored = WindowFileReader.Parse(text);
+            if (stored is null)
+            {
+                log?.Warning("window settings unreadable, the default window opens: the file is not a window's size and place");
+                return null;
+            }
+            return stored.Width < GameWindow.MinWidth || stored.Height < GameWindow.MinHeight ? null : stored;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Warning($"window settings unreadable, the default window opens: {e.Message}");
             return null;
@@ -62,12 +65,20 @@ internal static class WindowSettings
             PrivateFiles.CreateFolder(Path.GetDirectoryName(path)!);
             var temporary = path + ".new";
             using (var file = new FileStream(temporary, PrivateFiles.CreateOptions(FileMode.Create, FileAccess.Write, FileShare.None)))
-                JsonSerializer.Serialize(file, new Stored(placement.Width, placement.Height, placement.X, placement.Y));
+            using (var writer = new StreamWriter(file, new UTF8Encoding(false)))
+                writer.Write(Text(placement));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Warning($"window settings not saved: {e.Message}");
         }
+    }
+
+    /// <summary>The file's text: one JSON object, as earlier versions wrote it.</summary>
+    public static string Text(WindowPlacement placement)
+    {
+        static string N(int? v) => v is { } n ? n.ToString(CultureInfo.InvariantCulture) : "null";
+        return $"{{\"Width\":{N(placement.Width)},\"Height\":{N(placement.Height)},\"X\":{N(placement.X)},\"Y\":{N(placement.Y)}}}";
     }
 }
