@@ -26,7 +26,8 @@ internal static class DesktopGame
     /// <summary>The command-line switch that adds the tuning aids to the game scene.</summary>
     public const string DiagnosticsSwitch = "--diagnostics";
 
-    public static int Run(Log log, TestHooks hooks)
+    /// <param name="windowText">The window file's text as <see cref="WindowSettings.ReadAhead"/> reads it; null without a data folder.</param>
+    public static int Run(Log log, TestHooks hooks, Task<string?>? windowText)
     {
         // The fonts, the texts, the store and the sound device get ready while the window comes up, not before it.
         // The sounds are made ahead of play by the sound device once it is open (RaylibAudio.Open).
@@ -43,7 +44,7 @@ internal static class DesktopGame
         var settingsPath = WindowSettings.DefaultPath();
         var placement = hooks.WindowSize is var (width, height)
             ? new WindowPlacement(width, height)
-            : settingsPath is null ? null : WindowSettings.Read(settingsPath, log);
+            : windowText is null ? null : WindowSettings.Read(windowText, log);
         // The first frame, start scene and textures, is made while the window opens: the window takes long to
         // come up and needs the main thread, the rest needs neither.
         var (expectedWidth, expectedHeight) = GameWindow.ExpectedSize(placement);
@@ -133,6 +134,7 @@ internal static class DesktopGame
         var renderer = new Renderer(shaper);
         renderer.Prepare(runtime);
         renderer.Rasterize(runtime.RenderList, runtime.Camera);
+        Renderer.ExerciseCaches();
         StartupMarks.Mark("ahead-rasterized");
         return new PreparedFrame(runtime, renderer);
     }

@@ -5,6 +5,9 @@ using Chainfall.Engine.Prefs;
 
 // Chainfall in a desktop window. Test-only environment variables are described in Platform/TestHooks.cs.
 StartupMarks.Mark("main");
+// The window's last size is read while the display is checked.
+var windowFile = WindowSettings.DefaultPath();
+var windowText = windowFile is null ? null : WindowSettings.ReadAhead(windowFile);
 if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, DisplayCheck.IsUnixDesktop, DisplayCheck.CanOpenX))
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
@@ -30,7 +33,7 @@ if (movedAside != null)
     log.Warning($"A file stood where the data folder belongs; it was moved to '{movedAside}'.");
 try
 {
-    return DesktopGame.Run(log, TestHooks.FromEnvironment(Environment.GetEnvironmentVariable));
+    return DesktopGame.Run(log, TestHooks.FromEnvironment(Environment.GetEnvironmentVariable), windowText);
 }
 catch (Exception e)
 {

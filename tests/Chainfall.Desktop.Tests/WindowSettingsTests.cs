@@ -25,6 +25,27 @@ public sealed class WindowSettingsTests
         Assert.Equal(unplaced, WindowSettings.Read(path));
     }
 
+    [Theory]
+    [InlineData("{\"Width\":720,\"Height\":1000,\"X\":300,\"Y\":40}")]
+    [InlineData("{\"Width\":720,")]
+    [InlineData(null)]      // a folder where the file should be
+    public void Reading_ahead_gives_what_reading_gives(string? text)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, WindowSettings.FileName);
+        if (text is null) Directory.CreateDirectory(path);
+        else File.WriteAllText(path, text);
+        var (now, later) = (new Warnings(), new Warnings());
+        var (nowLog, laterLog) = (new Chainfall.Engine.Diagnostics.Log(), new Chainfall.Engine.Diagnostics.Log());
+        nowLog.AddSink(now);
+        laterLog.AddSink(later);
+
+        Assert.Equal(WindowSettings.Read(path, nowLog), WindowSettings.Read(WindowSettings.ReadAhead(path), laterLog));
+        Assert.Equal(now.Lines, later.Lines);
+        Assert.Null(WindowSettings.Read(Task.FromException<string?>(new IOException("disk gone")), laterLog));
+        Assert.Contains(later.Lines, l => l.Contains("disk gone", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_deeply_nested_file_is_damaged_not_a_crash()
     {

@@ -26,6 +26,7 @@ internal static class DisplayCheck
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) && !NativeLibrary.TryLoad("libX11.so", out x11))
             return false;
+        var answered = false;
         try
         {
             if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
@@ -37,7 +38,7 @@ internal static class DisplayCheck
                 if (connection == IntPtr.Zero)
                     return false;
                 ((delegate* unmanaged<IntPtr, int>)close)(connection);
-                return true;
+                return answered = true;
             }
             finally
             {
@@ -46,7 +47,9 @@ internal static class DisplayCheck
         }
         finally
         {
-            NativeLibrary.Free(x11);
+            // Kept loaded when a window follows: the window's own library loads it next, and unloading it
+            // only to load it again costs the start a few milliseconds.
+            if (!answered) NativeLibrary.Free(x11);
         }
     }
 }

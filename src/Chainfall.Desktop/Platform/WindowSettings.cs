@@ -21,13 +21,25 @@ internal static class WindowSettings
         return string.IsNullOrEmpty(data) ? null : Path.Combine(data, "Chainfall", FileName);
     }
 
+    /// <summary>
+    /// Starts reading the file on a worker (null text when there is none): a start's first file access takes
+    /// milliseconds the window need not wait for.
+    /// </summary>
+    public static Task<string?> ReadAhead(string path) => Task.Run(() => Load(path));
+
     /// <summary>What the file says, or null (absent, empty, damaged, or a size no window can have).</summary>
-    public static WindowPlacement? Read(string path, Log? log = null)
+    public static WindowPlacement? Read(string path, Log? log = null) => Interpret(() => Load(path), log);
+
+    /// <summary>What a file read by <see cref="ReadAhead"/> says, as <see cref="Read(string, Log?)"/> would.</summary>
+    public static WindowPlacement? Read(Task<string?> ahead, Log? log = null) => Interpret(() => ahead.GetAwaiter().GetResult(), log);
+
+    private static string? Load(string path) => File.Exists(path) ? File.ReadAllText(path) : null;
+
+    private static WindowPlacement? Interpret(Func<string?> load, Log? log)
     {
         try
         {
-            if (!File.Exists(path)) return null;
-            var text = File.ReadAllText(path);
+            var text = load();
             if (string.IsNullOrWhiteSpace(text)) return null;
             var stored = WindowFileReader.Parse(text);
             if (stored is null)

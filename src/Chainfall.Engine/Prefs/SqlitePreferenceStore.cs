@@ -17,6 +17,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly StoreStatement _upsert;
     private readonly StoreStatement _delete;
     private readonly StoreStatement _deleteAll;
+    // Kept compiled like the others: running SQL text converts it anew every time, and a batch is written after every merge.
+    private readonly StoreStatement _begin;
+    private readonly StoreStatement _commit;
     private bool _disposed;
 
     /// <summary>
@@ -49,6 +52,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             """);
         _delete = new StoreStatement(_database, "DELETE FROM prefs WHERE key = $key;");
         _deleteAll = new StoreStatement(_database, "DELETE FROM prefs;");
+        _begin = new StoreStatement(_database, "BEGIN IMMEDIATE;");
+        _commit = new StoreStatement(_database, "COMMIT;");
         try
         {
             CheckIntegrity();
@@ -147,13 +152,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (batch.IsEmpty)
             return;
-        _database.Execute("BEGIN IMMEDIATE;");
+        _begin.Run();
         try
         {
             if (batch.ClearAll)
                 DeleteEverything();
-            foreach (var change in batch.Changes)
+            // By index: a list's enumerator through its interface is an object per batch.
+            for (var i = 0; i < batch.Changes.Count; i++)
             {
+                var change = batch.Changes[i];
                 switch (change.Kind)
                 {
                     case PreferenceChangeKind.Int: Upsert(change.Key, change.IntValue, null); break;
@@ -161,7 +168,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                     default: Delete(change.Key); break;
                 }
             }
-            _database.Execute("COMMIT;");
+            _commit.Run();
         }
         catch
         {
@@ -170,8 +177,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
         if (batch.ClearAll)
             Cache.DeleteAll();
-        foreach (var change in batch.Changes)
-            change.ApplyTo(Cache);
+        for (var i = 0; i < batch.Changes.Count; i++)
+            batch.Changes[i].ApplyTo(Cache);
     }
 
     public void Dispose()
@@ -185,6 +192,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     // Statements first: with one left unfinalized SQLite would keep the file open.
     private void Close()
     {
+        _begin.Dispose();
+        _commit.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();

@@ -20,7 +20,8 @@ internal sealed class StoreStatement : IDisposable
 
     public void Bind(int index, long value) => _database.Check(raw.sqlite3_bind_int64(Compiled, index, value));
 
-    public void Bind(int index, string value) => _database.Check(raw.sqlite3_bind_text(Compiled, index, value));
+    // Bound as UTF-16, which SQLite converts itself: the string overload makes a UTF-8 copy on every write.
+    public void Bind(int index, string value) => _database.Check(raw.sqlite3_bind_text16(Compiled, index, value.AsSpan()));
 
     public void BindNull(int index) => _database.Check(raw.sqlite3_bind_null(Compiled, index));
 
