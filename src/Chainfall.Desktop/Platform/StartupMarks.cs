@@ -13,11 +13,12 @@ internal static class StartupMarks
 {
     private static readonly bool Enabled = Environment.GetEnvironmentVariable("CHAINFALL_STATS") == "1";
     private static readonly long Origin = Stopwatch.GetTimestamp();
-    private static readonly ConcurrentQueue<(string Name, long At, int Thread, long Jitted, double JitMs)> Marks = new();
+    // Made only when marks are taken: a start that takes none need not load the collection's code.
+    private static readonly ConcurrentQueue<(string Name, long At, int Thread, long Jitted, double JitMs)>? Marks = Enabled ? new() : null;
 
     public static void Mark(string name)
     {
-        if (Enabled)
+        if (Marks is not null)
             Marks.Enqueue((name, Stopwatch.GetTimestamp(), Environment.CurrentManagedThreadId,
                 System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds));
     }
@@ -25,7 +26,7 @@ internal static class StartupMarks
     /// <summary>Prints the marks made so far, the time since the process started first.</summary>
     public static void Print(TextWriter writer)
     {
-        if (!Enabled) return;
+        if (Marks is null) return;
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mark process-start {-(sinceStart - Stopwatch.GetElapsedTime(Origin)).TotalMilliseconds:F1} 0 0 0"));
         while (Marks.TryDequeue(out var m))

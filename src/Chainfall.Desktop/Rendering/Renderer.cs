@@ -2,6 +2,7 @@ using System.Numerics;
 using Chainfall.Desktop.Text;
 using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
+using Chainfall.Engine.Threading;
 using Chainfall.Engine.UI;
 using Raylib_cs;
 using Color = Chainfall.Engine.Color;
@@ -111,7 +112,7 @@ internal sealed class Renderer : IDisposable
                     break;
             }
         }
-        Parallel.ForEach(jobs, static job => job());
+        SideBySide.Run(jobs);
     }
 
     /// <summary>The texture <see cref="DrawImage"/> will ask for, planned.</summary>

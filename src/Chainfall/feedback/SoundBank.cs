@@ -1,4 +1,5 @@
 using Chainfall.Engine.Audio;
+using Chainfall.Engine.Threading;
 
 namespace Chainfall;
 
@@ -34,7 +35,7 @@ public sealed class SoundBank
     /// <summary>Makes every clip now, so none is made while it is about to play.</summary>
     public void MakeAll() =>
         // The clips share nothing: they are made side by side.
-        Parallel.ForEach(All, clip => _ = clip.Samples);
+        SideBySide.Run(All.Select(clip => (Action)(() => _ = clip.Samples)).ToArray());
 
     /// <summary>Nine chain-step notes, each higher than the one before.</summary>
     public IReadOnlyList<AudioClip> ChainSteps { get; }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -25,7 +24,7 @@ public sealed class AnalyticsJournal : IDesignEventClient, IStandardEventClient,
     private readonly Log _log;
     private readonly Func<DateTime> _utcNow;
     private readonly object _gate = new();
-    private readonly ConcurrentQueue<string> _failures = new();
+    private readonly Queue<string> _failures = new();
     private Task _tail = Task.CompletedTask;
 
     public AnalyticsJournal(string folder, Log log, Func<DateTime>? utcNow = null)
@@ -90,13 +89,19 @@ public sealed class AnalyticsJournal : IDesignEventClient, IStandardEventClient,
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
-            _failures.Enqueue($"analytics event '{eventName}' was not written to {Path}: {e.Message}");
+            lock (_failures) _failures.Enqueue($"analytics event '{eventName}' was not written to {Path}: {e.Message}");
         }
     }
 
     // Warnings go to the log from the game's own thread only.
     private void ReportFailures()
     {
-        while (_failures.TryDequeue(out var message)) _log.Warning(message);
+        while (true)
+        {
+            string? message;
+            lock (_failures)
+                if (!_failures.TryDequeue(out message)) return;
+            _log.Warning(message);
+        }
     }
 }
