@@ -1,6 +1,5 @@
 using System.Text;
 using SkiaSharp;
-using SkiaSharp.HarfBuzz;
 
 namespace Chainfall.Desktop.Text;
 
@@ -12,7 +11,7 @@ internal sealed class FontSet : IDisposable
 {
     private readonly SKFontManager _manager;
     private readonly Dictionary<(int CodePoint, bool Bold), SKTypeface> _chosen = new();
-    private readonly Dictionary<SKTypeface, SKShaper> _shapers = new();
+    private readonly Dictionary<SKTypeface, FaceShaper> _shapers = new();
     private readonly List<SKTypeface> _owned = new();
 
     public FontSet(SKFontManager manager, SKTypeface regular, SKTypeface? bold, SKTypeface? persianRegular = null, SKTypeface? persianBold = null)
@@ -74,10 +73,10 @@ internal sealed class FontSet : IDisposable
         return font.ContainsGlyph(codePoint);
     }
 
-    public SKShaper ShaperFor(SKTypeface typeface)
+    public FaceShaper ShaperFor(SKTypeface typeface)
     {
         if (!_shapers.TryGetValue(typeface, out var shaper))
-            _shapers[typeface] = shaper = new SKShaper(typeface);
+            _shapers[typeface] = shaper = new FaceShaper(typeface);
         return shaper;
     }
 

@@ -85,17 +85,25 @@ internal sealed class TextShaper(FontSet fonts)
     /// <summary>Shapes one line, adding its runs to <paramref name="runs"/> when given; returns its advance width.</summary>
     private float ShapeLine(string line, float size, bool bold, bool rightToLeft, List<GlyphRun>? runs)
     {
+        // A plain left-to-right line is one run: no reordering to work out, and nothing made for it.
+        if (!rightToLeft && System.Text.Ascii.IsValid(line)) return ShapeRun(line, 0, line.Length, false, size, bold, 0f, runs);
         var x = 0f;
-        foreach (var run in Bidi.VisualRuns(line, rightToLeft))
+        var visual = Bidi.VisualRuns(line, rightToLeft);
+        for (var i = 0; i < visual.Count; i++)
+            x = ShapeRun(line, visual[i].Start, visual[i].Length, visual[i].RightToLeft, size, bold, x, runs);
+        return x;
+    }
+
+    /// <summary>Shapes one run of one direction from <paramref name="x"/> on; returns where it ends.</summary>
+    private float ShapeRun(string line, int runStart, int runLength, bool rtl, float size, bool bold, float x, List<GlyphRun>? runs)
+    {
+        var pieces = SplitByTypeface(line, runStart, runLength, bold);
+        if (rtl) pieces.Reverse();
+        foreach (var (start, length, typeface) in pieces)
         {
-            var pieces = SplitByTypeface(line, run.Start, run.Length, bold);
-            if (run.RightToLeft) pieces.Reverse();
-            foreach (var (start, length, typeface) in pieces)
-            {
-                var shaped = ShapePiece(line, start, length, typeface, size, bold, run.RightToLeft, x, runs is not null, out var advance);
-                if (shaped is not null) runs!.Add(shaped);
-                x += advance;
-            }
+            var shaped = ShapePiece(line, start, length, typeface, size, bold, rtl, x, runs is not null, out var advance);
+            if (shaped is not null) runs!.Add(shaped);
+            x += advance;
         }
         return x;
     }
@@ -140,16 +148,16 @@ internal sealed class TextShaper(FontSet fonts)
         var embolden = Fonts.Embolden(typeface, bold);
         if (!_fonts.TryGetValue((typeface, size, embolden), out var font))
             _fonts[(typeface, size, embolden)] = font = new SKFont(typeface, size) { Embolden = embolden };
-        var result = Fonts.ShaperFor(typeface).Shape(buffer, 0, 0, font);
-        advance = result.Width;
-        if (!keep || result.Codepoints.Length == 0) return null;
-        var glyphs = new ushort[result.Codepoints.Length];
-        var points = new SKPoint[glyphs.Length];
-        for (var i = 0; i < glyphs.Length; i++)
+        Fonts.ShaperFor(typeface).Shape(buffer);
+        if (!keep || buffer.Length == 0)
         {
-            glyphs[i] = (ushort)result.Codepoints[i];
-            points[i] = new SKPoint(result.Points[i].X + x, result.Points[i].Y);
+            advance = FaceShaper.Read(buffer, font, x, null, null);
+            return null;
         }
+        // Sized after shaping: joined letters and ligatures change the count.
+        var glyphs = new ushort[buffer.Length];
+        var points = new SKPoint[glyphs.Length];
+        advance = FaceShaper.Read(buffer, font, x, glyphs, points);
         return new GlyphRun(typeface, font.Embolden, glyphs, points);
     }
 }
