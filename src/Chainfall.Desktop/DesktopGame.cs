@@ -134,7 +134,6 @@ internal static class DesktopGame
         var renderer = new Renderer(shaper);
         renderer.Prepare(runtime);
         renderer.Rasterize(runtime.RenderList, runtime.Camera);
-        Renderer.ExerciseCaches();
         StartupMarks.Mark("ahead-rasterized");
         return new PreparedFrame(runtime, renderer);
     }

@@ -47,23 +47,6 @@ internal sealed class LruCache<TKey, TValue> where TKey : notnull
 
     public bool Contains(TKey key) => _map.ContainsKey(key);
 
-    /// <summary>
-    /// Runs each of a cache's paths once on a throwaway cache of this kind, with a state of the kind its
-    /// owner passes: the code of a cache keyed by a value type is compiled at its first use, and that should
-    /// not be during the first frame, on the main thread.
-    /// </summary>
-    public static void Exercise<TState>(TKey key, TValue value, TState state)
-    {
-        var cache = new LruCache<TKey, TValue>(1, 1, static _ => { });
-        cache.GetOrAdd(key, state, (_, _) => value);
-        cache.GetOrAdd(key, state, (_, _) => value);
-        cache.Touch(key);
-        _ = cache.Contains(key) && cache.Count == 1;
-        cache.EndFrame();
-        cache.EndFrame();
-        cache.Clear();
-    }
-
     /// <summary>Counts an entry as used this frame, if there is one; makes none.</summary>
     public void Touch(TKey key)
     {

@@ -45,14 +45,6 @@ internal sealed class Renderer : IDisposable
 
     public Renderer(TextShaper shaper) => _texts = new TextRenderer(shaper);
 
-    /// <summary>Compiles the code the first drawn frame needs for its texture caches, on the calling thread.</summary>
-    public static void ExerciseCaches()
-    {
-        ShapeTextures.Exercise();
-        SpriteTextures.Exercise();
-        TextRenderer.Exercise();
-    }
-
     /// <summary>
     /// Builds the frame's render list (the next frame's pointer raycasts use it too) and tells whether the
     /// picture it makes differs from the one built for the previous frame; the next <see cref="Draw"/>

@@ -33,17 +33,6 @@ internal sealed class ShapeTextures : IDisposable
     public Texture2D Ellipse(int width, int height) =>
         _ellipses.GetOrAdd((width, height), this, static (key, self) => Upload(self._ellipsesAhead.Take(key) ?? EllipseBitmap(key.W, key.H)));
 
-    /// <summary>Compiles the code of these caches away from the main thread (see <see cref="LruCache{TKey, TValue}.Exercise"/>).</summary>
-    public static void Exercise()
-    {
-        LruCache<float, Texture2D>.Exercise(1f, default, (ShapeTextures?)null);
-        LruCache<(int W, int H), Texture2D>.Exercise((1, 1), default, (ShapeTextures?)null);
-        using var corners = new Prerendered<float>();
-        corners.Take(1f);
-        using var ellipses = new Prerendered<(int W, int H)>();
-        ellipses.Take((1, 1));
-    }
-
     /// <summary>Plans, into <paramref name="jobs"/>, the corner texture <see cref="RoundedCorner"/> will ask for.</summary>
     public void PlanCorner(float radiusPixels, List<Action> jobs)
     {

@@ -101,14 +101,6 @@ internal sealed class SpriteTextures : IDisposable
 
     public void EndFrame() => _cache.EndFrame();
 
-    /// <summary>Compiles the code of this cache away from the main thread (see <see cref="LruCache{TKey, TValue}.Exercise"/>).</summary>
-    public static void Exercise()
-    {
-        LruCache<(string Name, int W, int H), Texture2D>.Exercise(("", 1, 1), default, (self: (SpriteTextures?)null, sprite: (VectorSprite?)null));
-        using var ahead = new Prerendered<(string Name, int W, int H)>();
-        ahead.Take(("", 1, 1));
-    }
-
     public void Dispose()
     {
         _cache.Clear();

@@ -114,15 +114,6 @@ internal sealed class TextRenderer : IDisposable
         return new TextTexture(Gpu.Upload(bitmap), key.Size, TextRasterizer.Padding(key.Size));
     }
 
-    /// <summary>Compiles the code of these caches away from the main thread (see <see cref="LruCache{TKey, TValue}.Exercise"/>).</summary>
-    public static void Exercise()
-    {
-        LruCache<TextKey, TextTexture>.Exercise(new TextKey("", 1, false, false, default), null!, (TextRenderer?)null);
-        LruCache<MeasureKey, float>.Exercise(new MeasureKey("", false, false), 0f, (TextShaper?)null);
-        using var ahead = new Prerendered<TextKey>();
-        ahead.Take(new TextKey("", 1, false, false, default));
-    }
-
     public void EndFrame()
     {
         _textures.EndFrame();
