@@ -26,8 +26,9 @@ internal static class DesktopGame
     /// <summary>The command-line switch that adds the tuning aids to the game scene.</summary>
     public const string DiagnosticsSwitch = "--diagnostics";
 
-    /// <param name="windowText">The window file's text as <see cref="WindowSettings.ReadAhead"/> reads it; null without a data folder.</param>
-    public static int Run(Log log, TestHooks hooks, Task<string?>? windowText)
+    /// <param name="settingsPath">The window file, null without a data folder.</param>
+    /// <param name="windowText">That file's text as <see cref="WindowSettings.ReadAhead"/> reads it.</param>
+    public static int Run(Log log, TestHooks hooks, string? settingsPath, Task<string?>? windowText)
     {
         // The fonts, the texts, the store and the sound device get ready while the window comes up, not before it.
         // The sounds are made ahead of play by the sound device once it is open (RaylibAudio.Open).
@@ -41,7 +42,6 @@ internal static class DesktopGame
         var journalTask = storeTask.ContinueWith(_ => DesktopAnalytics.Open(log), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var audioTask = Task.Run(() => RaylibAudio.Open(log));
-        var settingsPath = WindowSettings.DefaultPath();
         var placement = hooks.WindowSize is var (width, height)
             ? new WindowPlacement(width, height)
             : windowText is null ? null : WindowSettings.Read(windowText, log);

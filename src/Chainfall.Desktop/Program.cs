@@ -33,7 +33,7 @@ if (movedAside != null)
     log.Warning($"A file stood where the data folder belongs; it was moved to '{movedAside}'.");
 try
 {
-    return DesktopGame.Run(log, TestHooks.FromEnvironment(Environment.GetEnvironmentVariable), windowText);
+    return DesktopGame.Run(log, TestHooks.FromEnvironment(Environment.GetEnvironmentVariable), windowFile, windowText);
 }
 catch (Exception e)
 {
