@@ -33,19 +33,25 @@ internal static class DesktopProgram
         return WaitForExit(process);
     }
 
-    /// <summary>Starts the program with the given changes to the environment (null removes a variable).</summary>
-    public static Process Start(IReadOnlyDictionary<string, string?> environment)
+    /// <summary>
+    /// Starts the program with the given changes to the environment (null removes a variable): the built one
+    /// through the runtime, or the native <paramref name="executable"/> when one is given.
+    /// </summary>
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, string? executable = null)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = "dotnet";
-        var start = new ProcessStartInfo(host)
+        var start = new ProcessStartInfo(executable ?? host)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(DllPath);
+        if (executable is null)
+        {
+            start.ArgumentList.Add("exec");
+            start.ArgumentList.Add(DllPath);
+        }
         foreach (var (key, value) in environment)
         {
             if (value is null) start.Environment.Remove(key);

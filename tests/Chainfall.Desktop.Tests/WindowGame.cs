@@ -14,13 +14,16 @@ internal sealed class WindowGame : IDisposable
     private readonly TempFolder _data = new();
     private readonly string _display;
     private readonly bool _checkRedraw;
+    private readonly string? _executable;
     private Process? _process;
 
     /// <param name="checkRedraw">Every frame the window redraws only in part is drawn again whole and compared; Close asserts none differed.</param>
-    public WindowGame(string display, bool checkRedraw = false)
+    /// <param name="executable">A published native game to run instead of the built one.</param>
+    public WindowGame(string display, bool checkRedraw = false, string? executable = null)
     {
         _display = display;
         _checkRedraw = checkRedraw;
+        _executable = executable;
     }
 
     /// <summary>The game's own folder inside the data folder: its store, log and event file.</summary>
@@ -48,7 +51,7 @@ internal sealed class WindowGame : IDisposable
             ["CHAINFALL_WINDOW_SIZE"] = "540x960",
             ["CHAINFALL_SCENE"] = scene == GameScenes.StartScene ? null : scene,
             ["CHAINFALL_CHECK_REDRAW"] = _checkRedraw ? "1" : null,
-        });
+        }, _executable);
         var process = _process;
         Assert.True(SpinWait.SpinUntil(() => process.HasExited || Log.Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
             "the window did not open");

@@ -21,7 +21,7 @@ var baselinePath = Exe("tests/Chainfall.Baseline", "Chainfall.Baseline");
 var headless = HeadlessFigures.Measure();
 
 using var xvfb = Xvfb.Start(number);
-Console.WriteLine($"display {xvfb.Display}, {runs} runs, {configuration}, {(args.Contains("--built") ? "built" : "published ReadyToRun")}");
+Console.WriteLine($"display {xvfb.Display}, {runs} runs, {configuration}, {(args.Contains("--built") ? "built" : "published native (AOT)")}");
 var drag = new Drag(xvfb.Display);
 var session = new Session(xvfb.Display, drag, restSeconds: 4, dragSeconds: 3, mergeSeconds: 3);
 var clear = new List<RunResult>();

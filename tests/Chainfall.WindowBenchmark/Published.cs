@@ -4,8 +4,7 @@ using System.Runtime.InteropServices;
 namespace Chainfall.WindowBenchmark;
 
 /// <summary>
-/// A program as a player gets it: published for this machine with its own code compiled ahead of time
-/// (ReadyToRun), so start-up does not pay for compiling what the runtime's own libraries ship compiled.
+/// A program as a player gets it: published for this machine compiled to native code, runtime included.
 /// </summary>
 internal static class Published
 {
@@ -19,7 +18,7 @@ internal static class Published
             RedirectStandardError = true,
         };
         foreach (var a in (string[])["publish", Path.Combine(root, project), "-c", configuration, "-r", RuntimeInformation.RuntimeIdentifier,
-                     "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output, "--nologo", "-v", "quiet"])
+                     "-p:PublishAot=true", "-o", output, "--nologo", "-v", "quiet"])
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var said = process.StandardOutput.ReadToEndAsync();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.Diagnostics;
@@ -21,6 +22,9 @@ namespace Chainfall.Engine;
 /// Within one phase components run in creation order. An exception thrown by any callback is logged with
 /// the component's and object's names and ends only that call.
 /// </summary>
+// Found by name at run time: Update overrides, methods invoked after a delay, and the fields a copy remaps.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods |
+    DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Chainfall.Engine;
@@ -57,6 +58,9 @@ public sealed partial class Runtime
         return obj;
     }
 
+    // Lists are copied through their own type's constructor, which compiled-ahead builds keep only when asked.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List<T> keeps its constructor through the dependency above.")]
     private static void Remap(Component copy, Dictionary<object, object> map)
     {
         foreach (var f in FieldsOf(copy.GetType()))
@@ -87,7 +91,8 @@ public sealed partial class Runtime
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component keeps the fields of every type derived from it.")]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
     {
         lock (FieldCache)
         {
