@@ -19,6 +19,16 @@ internal sealed class PairList
 
     public void Clear() => Count = 0;
 
+    /// <summary>
+    /// Rewrites each key with the colliders' new indices, read through their old ones. The new numbering
+    /// keeps the old order, so the keys stay sorted.
+    /// </summary>
+    public void Renumber(BoxCollider2D?[] byOldIndex)
+    {
+        for (var i = 0; i < Count; i++)
+            _items[i] = Key(byOldIndex[First(_items[i])]!.PhysicsIndex, byOldIndex[Second(_items[i])]!.PhysicsIndex);
+    }
+
     /// <summary>Sorts by first id, then second id; ids are below <paramref name="idCount"/>. Usually two linear counting passes.</summary>
     public void Sort(int idCount)
     {

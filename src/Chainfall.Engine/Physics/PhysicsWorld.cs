@@ -21,6 +21,7 @@ public sealed class PhysicsWorld
     private int _count;
     private BoxCollider2D?[] _byIndex = new BoxCollider2D?[64];
     private int _nextIndex;
+    private int _indexed;
     // Bounds of the colliders tested in this step.
     private Vector2[] _min = new Vector2[64];
     private Vector2[] _max = new Vector2[64];
@@ -37,6 +38,9 @@ public sealed class PhysicsWorld
     /// <summary>Pairs in contact after the last step.</summary>
     public int ContactCount => _previous.Count;
 
+    /// <summary>Indices handed out and not yet closed up; the arrays kept per index are about this long.</summary>
+    internal int IndexSpan => _nextIndex;
+
     internal void OnColliderEnabled(BoxCollider2D c)
     {
         if (c.PhysicsIndex < 0)
@@ -44,6 +48,7 @@ public sealed class PhysicsWorld
             c.PhysicsIndex = _nextIndex++;
             if (c.PhysicsIndex >= _byIndex.Length) Array.Resize(ref _byIndex, _byIndex.Length * 2);
             _byIndex[c.PhysicsIndex] = c;
+            _indexed++;
         }
         if (c.InWorld) return;
         c.InWorld = true;
@@ -67,6 +72,7 @@ public sealed class PhysicsWorld
         Array.Clear(_byIndex);
         _count = 0;
         _nextIndex = 0;
+        _indexed = 0;
         _previous.Clear();
         _current.Clear();
         _destroyed.Clear();
@@ -105,8 +111,29 @@ public sealed class PhysicsWorld
         (_previous, _current) = (_current, _previous);
 
         foreach (var c in _destroyed)
-            if (c.PhysicsIndex < _byIndex.Length && _byIndex[c.PhysicsIndex] == c) _byIndex[c.PhysicsIndex] = null;
+            if (c.PhysicsIndex < _byIndex.Length && _byIndex[c.PhysicsIndex] == c)
+            {
+                _byIndex[c.PhysicsIndex] = null;
+                c.PhysicsIndex = -1;
+                _indexed--;
+            }
         _destroyed.Clear();
+        // Every new tile takes a new index; without closing the gaps the index range, and what is kept per
+        // index, would grow for as long as the game runs.
+        if (_nextIndex > 2 * _indexed + 64) CloseIndexGaps();
+    }
+
+    // Numbers the colliders afresh in their old order, so contacts keep their order and their pairs.
+    private void CloseIndexGaps()
+    {
+        var next = 0;
+        for (var i = 0; i < _nextIndex; i++)
+            if (_byIndex[i] is { } c) c.PhysicsIndex = next++;
+        _previous.Renumber(_byIndex);
+        for (var i = 0; i < _nextIndex; i++)
+            if (_byIndex[i] is { } c) _byIndex[c.PhysicsIndex] = c;
+        Array.Clear(_byIndex, next, _nextIndex - next);
+        _nextIndex = next;
     }
 
     /// <summary>Drops colliders that left the world and takes the bounds of those tested in this step.</summary>

@@ -289,4 +289,47 @@ public class TriggerContactTests
             }
         }
     }
+
+    [Fact]
+    public void Boxes_made_and_destroyed_all_game_long_keep_the_index_range_small_and_contacts_in_order()
+    {
+        // A refill's case, many times over: new tiles come and go while the cells stay.
+        var journal = new Journal();
+        GameObject template = null!;
+        using var host = TestScene.Start(b =>
+        {
+            b.Box(journal, "a", 0, 0);
+            b.Box(journal, "b", 0.5f, 0);
+            template = b.Box(journal, "new", 0.2f, 0);
+            template.SetActive(false);
+        });
+        GameObject? last = null;
+        for (var i = 0; i <= 500; i++)
+        {
+            if (last is not null) host.Runtime.Destroy(last);
+            last = host.Runtime.Instantiate(template);
+            last.Name = i == 500 ? "x" : $"p{i}";
+            last.SetActive(true);
+            host.Step();
+        }
+        var frame = host.Runtime.Time.FrameCount;
+        host.Step();
+
+        Assert.InRange(host.Runtime.Physics.IndexSpan, 0, 80);
+        var lasting = journal.Of("a").Where(x => x.EndsWith(" b", StringComparison.Ordinal)).ToList();
+        Assert.Equal("enter b", lasting[0]);
+        Assert.All(lasting.Skip(1), x => Assert.Equal("stay b", x));
+        var comings = journal.Lines.Where(x => !x.Contains(":stay ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(comings.Distinct(), comings);
+        // Pairs in the order their colliders came, the older side first; the destroyed one's exits last.
+        Assert.Equal(new[]
+        {
+            "a:stay b", "b:stay a", "a:stay p499", "p499:stay a", "a:enter x", "x:enter a", "a:stay x", "x:stay a",
+            "b:stay p499", "p499:stay b", "b:enter x", "x:enter b", "b:stay x", "x:stay b",
+            "p499:enter x", "x:enter p499", "p499:stay x", "x:stay p499",
+            "a:exit p498", "b:exit p498", "p499:exit p498",
+        }, journal.InFrame(frame));
+        Assert.Equal(new[] { "a:stay b", "b:stay a", "a:stay x", "x:stay a", "b:stay x", "x:stay b", "a:exit p499", "b:exit p499", "x:exit p499" },
+            journal.InFrame(frame + 1));
+    }
 }
