@@ -33,9 +33,15 @@ internal sealed class PairList
     public void Sort(int idCount)
     {
         // Counting passes cost the id range; with few pairs among many ids an ordinary sort is cheaper.
-        if (Count < 64 || idCount > 8 * Count + 1024)
+        // Not the library's sort: compiled to native code, it allocates a comparison delegate on every call.
+        if (Count < 64)
         {
-            Array.Sort(_items, 0, Count);
+            InsertionSort(_items.AsSpan(0, Count));
+            return;
+        }
+        if (idCount > 8 * Count + 1024)
+        {
+            HeapSort(_items.AsSpan(0, Count));
             return;
         }
         if (_scratch.Length < _items.Length) _scratch = new long[_items.Length];
@@ -55,6 +61,42 @@ internal sealed class PairList
             _scratch[_counts[IdOf(key, first)]++] = key;
         }
         (_items, _scratch) = (_scratch, _items);
+    }
+
+    private static void InsertionSort(Span<long> keys)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            var j = i - 1;
+            for (; j >= 0 && keys[j] > key; j--) keys[j + 1] = keys[j];
+            keys[j + 1] = key;
+        }
+    }
+
+    private static void HeapSort(Span<long> keys)
+    {
+        for (var i = keys.Length / 2 - 1; i >= 0; i--) SiftDown(keys, i, keys.Length);
+        for (var end = keys.Length - 1; end > 0; end--)
+        {
+            (keys[0], keys[end]) = (keys[end], keys[0]);
+            SiftDown(keys, 0, end);
+        }
+    }
+
+    private static void SiftDown(Span<long> keys, int root, int length)
+    {
+        var key = keys[root];
+        while (true)
+        {
+            var child = 2 * root + 1;
+            if (child >= length) break;
+            if (child + 1 < length && keys[child + 1] > keys[child]) child++;
+            if (keys[child] <= key) break;
+            keys[root] = keys[child];
+            root = child;
+        }
+        keys[root] = key;
     }
 
     private static int IdOf(long key, bool first) => first ? First(key) : Second(key);

@@ -119,8 +119,9 @@ public sealed class PhysicsWorld
             }
         _destroyed.Clear();
         // Every new tile takes a new index; without closing the gaps the index range, and what is kept per
-        // index, would grow for as long as the game runs.
-        if (_nextIndex > 2 * _indexed + 64) CloseIndexGaps();
+        // index, would grow for as long as the game runs. Closed early, the range stays near the colliders
+        // alive, and the arrays sized by it stop growing once the board has shown its most.
+        if (_nextIndex - _indexed > Math.Max(64, _indexed / 4)) CloseIndexGaps();
     }
 
     // Numbers the colliders afresh in their old order, so contacts keep their order and their pairs.
