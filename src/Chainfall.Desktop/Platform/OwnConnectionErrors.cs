@@ -9,12 +9,16 @@ namespace Chainfall.Desktop.Platform;
 /// </summary>
 internal static unsafe class OwnConnectionErrors
 {
+    // The button reader's connection and the window search's.
+    private static readonly nint[] Ours = new nint[4];
     private static readonly object Gate = new();
-    private static nint[] _ours = [];
     private static nint _previous;
     private static bool _installed;
 
-    /// <summary>Call on the thread that runs the window: raylib swaps the handler there for a moment at times, and puts back the one it found.</summary>
+    /// <summary>
+    /// Call on the thread that runs the window: raylib's window layer sets a handler of its own around some
+    /// of its calls and then puts back the one it found, so this must not fall inside such a call.
+    /// </summary>
     public static void Install()
     {
         lock (Gate)
@@ -25,20 +29,26 @@ internal static unsafe class OwnConnectionErrors
         }
     }
 
-    public static void Add(nint display)
-    {
-        lock (Gate) _ours = [.. _ours, display];
-    }
+    public static void Add(nint display) => Swap(0, display);
 
-    public static void Remove(nint display)
+    public static void Remove(nint display) => Swap(display, 0);
+
+    private static void Swap(nint from, nint to)
     {
-        lock (Gate) _ours = _ours.Where(d => d != display).ToArray();
+        lock (Gate)
+            for (var i = 0; i < Ours.Length; i++)
+                if (Ours[i] == from)
+                {
+                    Volatile.Write(ref Ours[i], to);
+                    return;
+                }
     }
 
     [UnmanagedCallersOnly]
     private static int OnError(nint display, nint error)
     {
-        if (Array.IndexOf(Volatile.Read(ref _ours), display) >= 0) return 0;
+        for (var i = 0; i < Ours.Length; i++)
+            if (Volatile.Read(ref Ours[i]) == display) return 0;
         var previous = _previous;
         return previous == 0 ? 0 : ((delegate* unmanaged<nint, nint, int>)previous)(display, error);
     }

@@ -12,19 +12,44 @@ internal sealed class PressPlaces
     // A press reaches the game within a frame of being read, or a few frames later when lost clicks queue
     // before it; an older one belongs to no press the game will be shown.
     private const int OldestFrames = 8;
-    private readonly Queue<(Vector2? At, int Frame)> _places = new();
+    private const int Capacity = 8;
+
+    // Plain arrays rather than a queue of tuples: nothing here waits for the JIT before the first frame.
+    private readonly Vector2[] _at = new Vector2[Capacity];
+    private readonly bool[] _known = new bool[Capacity];
+    private readonly int[] _frames = new int[Capacity];
+    private int _first;
+    private int _count;
     private int _frame;
 
     /// <summary>A press was read: where it was made, or null when that is not known.</summary>
-    public void Add(Vector2? at) => _places.Enqueue((at, _frame));
+    public void Add(Vector2? at)
+    {
+        if (_count == Capacity) DropFirst();
+        var i = (_first + _count) % Capacity;
+        _at[i] = at.GetValueOrDefault();
+        _known[i] = at.HasValue;
+        _frames[i] = _frame;
+        _count++;
+    }
 
     /// <summary>The game is shown a press this frame: where the next press read was made; null when not known.</summary>
     public Vector2? Take()
     {
-        while (_places.TryDequeue(out var place))
-            if (_frame - place.Frame <= OldestFrames) return place.At;
+        while (_count > 0)
+        {
+            var i = _first;
+            DropFirst();
+            if (_frame - _frames[i] <= OldestFrames) return _known[i] ? _at[i] : null;
+        }
         return null;
     }
 
     public void EndFrame() => _frame++;
+
+    private void DropFirst()
+    {
+        _first = (_first + 1) % Capacity;
+        _count--;
+    }
 }

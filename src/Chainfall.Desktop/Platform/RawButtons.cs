@@ -22,7 +22,10 @@ internal sealed unsafe partial class RawButtons : IDisposable
     private readonly nint _event;
     private readonly byte[] _map = new byte[32];
     private readonly int _mapped;
-    private readonly Task<nuint> _window;
+    private int _reads;
+    private volatile bool _searching;
+    private volatile bool _searched;
+    private nuint _window;
     private bool _following;
     private Vector2? _pointer;
     private bool _down;
@@ -34,8 +37,6 @@ internal sealed unsafe partial class RawButtons : IDisposable
         _opcode = opcode;
         _event = Marshal.AllocHGlobal(Xlib.EventSize);
         fixed (byte* map = _map) _mapped = Xlib.GetPointerMapping(display, map, _map.Length);
-        // The search asks the server about every top-level window: off the frame thread.
-        _window = Task.Run(() => OwnWindow.Find(Environment.ProcessId));
     }
 
     /// <summary>Null where there is no X display or no input extension (Wayland alone, another system).</summary>
@@ -129,11 +130,34 @@ internal sealed unsafe partial class RawButtons : IDisposable
     // Motion selection is not exclusive: raylib's connection keeps getting the same events on its window.
     private void FollowPointer()
     {
-        if (_following || !_window.IsCompleted) return;
+        if (_following) return;
+        // The search asks the server about every top-level window: off the frame thread, and only once the
+        // first frame is on screen (the first read comes before it).
+        if (!_searching)
+        {
+            if (++_reads < 2) return;
+            _searching = true;
+            ThreadPool.QueueUserWorkItem(static buttons => ((RawButtons)buttons!).Search(), this);
+            return;
+        }
+        if (!_searched) return;
         _following = true;
-        if (!_window.IsCompletedSuccessfully || _window.Result == 0) return;
-        _ = Xlib.SelectInput(_display, _window.Result, (nint)(Xlib.PointerMotionMask | Xlib.EnterWindowMask | Xlib.LeaveWindowMask));
+        if (_window == 0) return;
+        _ = Xlib.SelectInput(_display, _window, (nint)(Xlib.PointerMotionMask | Xlib.EnterWindowMask | Xlib.LeaveWindowMask));
         _ = Xlib.Flush(_display);
+    }
+
+    private void Search()
+    {
+        try
+        {
+            _window = OwnWindow.Find(Environment.ProcessId);
+        }
+        catch (Exception)
+        {
+            // Whatever went wrong, presses keep raylib's place.
+        }
+        _searched = true;
     }
 
     // Raw events carry the physical button; a left-handed mapping makes another one the primary.
