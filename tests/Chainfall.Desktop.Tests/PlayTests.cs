@@ -51,4 +51,53 @@ public class PlayTests(VirtualDisplay display)
         Assert.Contains(after[0], SpawnRange);
         Assert.Equal(board.Skip(2), after.Skip(2));
     }
+
+    [SkippableFact]
+    public void A_press_and_a_move_onto_the_next_tile_within_one_frame_chain_both_tiles()
+    {
+        Skip.If(display.Display is null, display.Reason);
+        Skip.IfNot(X11Input.Available, "xdotool is not installed");
+        // Cells count row by row from the top left, five to a row. Each column's two bottom tiles are 2s;
+        // every merge stays below the highest tile, so no offer covers the board.
+        var board = Enumerable.Repeat("64", 40).ToArray();
+        for (var cell = 30; cell < 40; cell++) board[cell] = "2";
+        board[2] = "128";
+        using var game = new WindowGame(display.Display!);
+        game.Save(store =>
+        {
+            store.SetString("nodeNumbers", string.Join(",", board));
+            store.SetString("maxNode", "128");
+        });
+
+        var input = game.Start();
+        var origin = input.WindowOrigin();
+        (int X, int Y) Centre(int cell) => WindowGame.OnScreen(origin, WindowGame.CellCentre(cell));
+        // Down where the pointer is and at once onto the cell; let go soon after.
+        void FlickTo(int cell)
+        {
+            var (x, y) = Centre(cell);
+            input.DownAndMoveTo(x, y);
+            Thread.Sleep(30);
+            input.Up();
+            // Past the merge's touch lock and the refill.
+            Thread.Sleep(2000);
+        }
+        void Flick(int from, int to)
+        {
+            var (x, y) = Centre(from);
+            input.MoveTo(x, y);
+            FlickTo(to);
+        }
+        // Down each column: 2 + 2 leaves a 4 at the bottom.
+        for (var column = 0; column < 5; column++) Flick(30 + column, 35 + column);
+        // Along the bottom row, 4 + 4: once from where the last flick was let go, without a move since, then once more.
+        FlickTo(38);
+        Flick(35, 36);
+        Thread.Sleep(2000);
+
+        using var saved = game.Close();
+        Assert.Equal("36", saved.GetString("sumNode"));
+        var after = saved.GetString("nodeNumbers").Split(',');
+        Assert.Equal(("8", "4", "8"), (after[36], after[37], after[38]));
+    }
 }

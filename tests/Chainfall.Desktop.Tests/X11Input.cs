@@ -28,6 +28,9 @@ internal sealed class X11Input(string display)
 
     public void Up() => Run("mouseup", "1");
 
+    /// <summary>Press, then move at once: both reach the window within one of its frames, as a fast flick does.</summary>
+    public void DownAndMoveTo(int x, int y) => Run("mousedown", "1", "mousemove", I(x), I(y));
+
     /// <summary>Press and release at once, as a touchpad tap or a quick finger does.</summary>
     public void Click() => Run("click", "1");
 

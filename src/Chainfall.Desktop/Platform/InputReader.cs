@@ -11,6 +11,8 @@ internal sealed class InputReader : IDisposable
     private readonly List<KeyboardKey> _raw = new();
     private readonly PointerEdges _edges = new();
     private readonly RawButtons? _clicks = RawButtons.TryOpen();
+    private readonly PressPlaces _places = new();
+    private System.Numerics.Vector2 _lastPointer;
 
     /// <summary>Keys pressed this frame, by raylib's code, for the host's own shortcuts.</summary>
     public IReadOnlyList<KeyboardKey> RawKeys => _raw;
@@ -25,16 +27,21 @@ internal sealed class InputReader : IDisposable
             _raw.Add(key);
             if (KeyNames.Of(key) is { } name && !_keys.Contains(name)) _keys.Add(name);
         }
-        var clicks = _clicks?.ReadClicks(Raylib.IsCursorOnScreen()) ?? 0;
+        var clicks = _clicks?.ReadClicks(Raylib.IsCursorOnScreen(), _lastPointer, _places) ?? 0;
         var (pressed, released, held) = _edges.Next(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Left), clicks);
+        // raylib gives the pointer where it is now; a move after the press may have taken it on already.
+        var pressedAt = pressed ? _places.Take() : null;
+        _places.EndFrame();
+        _lastPointer = Raylib.GetMousePosition();
         // A mouse that left the window hovers over nothing (a held one keeps its last place for the chain).
-        var position = held || Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : OffWindow;
+        var position = held || Raylib.IsCursorOnScreen() ? _lastPointer : OffWindow;
         return new InputFrame
         {
             PointerPosition = position,
             PointerHeld = held,
             PointerPressed = pressed,
+            PressPosition = pressedAt,
             PointerReleased = released,
             KeysPressed = _keys.Count > 0 ? _keys.ToArray() : null,
         };

@@ -8,6 +8,7 @@ public sealed class HeadlessPointer
 {
     private readonly Runtime _runtime;
     private Vector2 _position;
+    private Vector2 _pressedAt;
     private bool _held;
     private bool _pressed;
     private bool _released;
@@ -21,6 +22,7 @@ public sealed class HeadlessPointer
     public void Down(Vector2 screen)
     {
         _position = screen;
+        _pressedAt = screen;
         _held = true;
         _pressed = true;
     }
@@ -52,6 +54,7 @@ public sealed class HeadlessPointer
             PointerPosition = _position,
             PointerHeld = _held,
             PointerPressed = _pressed,
+            PressPosition = _pressed && _pressedAt != _position ? _pressedAt : null,
             PointerReleased = _released,
             KeysPressed = keys,
         };

@@ -14,6 +14,12 @@ public struct InputFrame
     /// <summary>The pointer went down during the frame (it may also have gone up again).</summary>
     public bool PointerPressed;
 
+    /// <summary>
+    /// Where the pointer went down, when it moved on before the frame ended; null: at <see cref="PointerPosition"/>.
+    /// A press and a quick move onto the next tile can reach the host in one frame.
+    /// </summary>
+    public Vector2? PressPosition;
+
     /// <summary>The pointer went up during the frame.</summary>
     public bool PointerReleased;
 

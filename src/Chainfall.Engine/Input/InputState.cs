@@ -20,6 +20,9 @@ public sealed class InputState
 
     public bool PointerPressedThisFrame => _frame.PointerPressed;
 
+    /// <summary>Where this frame's press was made: the pointer may have moved on since, within the frame.</summary>
+    public Vector2 PointerPressPosition => _frame.PressPosition ?? _frame.PointerPosition;
+
     public bool PointerReleasedThisFrame => _frame.PointerReleased;
 
     /// <summary>The pointer in world coordinates through the main camera.</summary>

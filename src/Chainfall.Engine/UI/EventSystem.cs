@@ -68,7 +68,8 @@ public sealed class EventSystem
         var looked = false;
         if (input.PointerPressedThisFrame)
         {
-            hit = RaycastDrawn(input.PointerPosition);
+            var at = input.PointerPressPosition;
+            hit = RaycastDrawn(at);
             looked = true;
             BuildChain(hit);
             _entered.Clear();
@@ -77,19 +78,13 @@ public sealed class EventSystem
             _pressed = FindButton(hit);
             if (_pressed is not null) _pressed.IsPressed = true;
             _tracking = true;
+            // The pointer moved on after the press within the frame: it slid from there to here.
+            if (at != input.PointerPosition) hit = Slide(input.PointerPosition);
         }
         else if (input.PointerHeld && _tracking)
         {
-            hit = RaycastDrawn(input.PointerPosition);
+            hit = Slide(input.PointerPosition);
             looked = true;
-            BuildChain(hit);
-            for (var i = 0; i < _chain.Count; i++)
-            {
-                var o = _chain[i];
-                if (!_entered.Contains(o)) FireEnterOne(o);
-            }
-            _entered.Clear();
-            _entered.AddRange(_chain);
         }
         if (input.PointerReleasedThisFrame)
         {
@@ -112,6 +107,21 @@ public sealed class EventSystem
         // A click may have changed what is under the pointer: look again after it. Between handlers the list
         // the host drew from is still the hierarchy, so a still frame costs a walk of it and no rebuild.
         SetHovered(FindButton(looked && !input.PointerReleasedThisFrame ? hit : RaycastDrawn(input.PointerPosition)));
+    }
+
+    /// <summary>The held pointer is at <paramref name="screen"/>: pointer-enter for what it came onto. Returns the hit.</summary>
+    private GameObject? Slide(Vector2 screen)
+    {
+        var hit = RaycastDrawn(screen);
+        BuildChain(hit);
+        for (var i = 0; i < _chain.Count; i++)
+        {
+            var o = _chain[i];
+            if (!_entered.Contains(o)) FireEnterOne(o);
+        }
+        _entered.Clear();
+        _entered.AddRange(_chain);
+        return hit;
     }
 
     private void SetHovered(Button? button)

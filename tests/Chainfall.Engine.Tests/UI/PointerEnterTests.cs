@@ -1,3 +1,4 @@
+using System.Numerics;
 using Chainfall.Engine.Tests.Support;
 using Chainfall.Engine.UI;
 
@@ -48,6 +49,28 @@ public class PointerEnterTests
         host.Pointer.MoveTo(target);
         host.Step();
         Assert.Equal(new[] { 3 }, journal.FramesOf("t", "enter"));
+    }
+
+    [Theory]
+    [InlineData("a", "b", "a:enter b:enter")] // pressed on one target and moved onto the next before the frame ended
+    [InlineData("a", "a", "a:enter")]
+    [InlineData("space", "b", "b:enter")]
+    [InlineData("a", "space", "a:enter")]
+    public void A_press_and_a_move_in_one_frame_enter_where_the_press_was_and_then_where_the_pointer_is(string pressed, string moved, string entered)
+    {
+        var journal = new Journal();
+        var targets = new Dictionary<string, GameObject>();
+        using var host = TestScene.Start(b =>
+        {
+            var canvas = b.Canvas();
+            targets["a"] = b.Target(journal, canvas, "a", -200, 0);
+            targets["b"] = b.Target(journal, canvas, "b", 0, 0);
+        });
+        Vector2 At(string name) => name == "space" ? Ui.Screen(0, 500) : host.Pointer.ScreenCentreOf(targets[name]);
+        host.Pointer.Down(At(pressed));
+        host.Pointer.MoveTo(At(moved));
+        host.Step();
+        Assert.Equal(entered, string.Join(' ', journal.Lines));
     }
 
     [Fact]

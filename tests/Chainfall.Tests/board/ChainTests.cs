@@ -143,6 +143,18 @@ public class ChainTests
     }
 
     [Fact]
+    public void A_press_and_a_move_onto_the_neighbour_in_one_frame_start_the_chain_on_the_pressed_tile_and_merge()
+    {
+        using var board = new Board(Board.Snapshot("64", (0, "2"), (1, "2")));
+        board.Host.Pointer.Down(board.Tile(0));
+        board.Host.Pointer.MoveTo(board.Tile(1));
+        board.Host.Step();
+        Assert.Equal(new[] { board.Tile(0), board.Tile(1) }, board.Controller.nodes);
+        board.Release();
+        Assert.Equal("4", board.Host.Preferences.GetString("sumNode"));
+    }
+
+    [Fact]
     public void Hovering_without_the_button_starts_nothing()
     {
         using var board = new Board(Board.Snapshot("64", (0, "2"), (1, "2")));
