@@ -108,7 +108,7 @@ internal sealed unsafe partial class RawButtons : IDisposable
                         _down = true;
                         _downOnWindow = cursorOnWindow;
                         // Not seen since the last press let it go: it has stayed where the window saw it last frame.
-                        if (cursorOnWindow) places.Add(_following ? _pointer ?? lastPointer : null);
+                        if (cursorOnWindow) places.Add(_following && _window != 0 ? _pointer ?? lastPointer : null);
                     }
                     // A press grabs the pointer for raylib's connection: no motion reaches ours until it is let go.
                     _pointer = null;
