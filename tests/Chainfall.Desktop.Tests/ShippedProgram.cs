@@ -25,11 +25,9 @@ internal static class ShippedProgram
             try { Directory.Delete(work, recursive: true); }
             catch (IOException) { }
         };
+        Directory.CreateDirectory(work);
         foreach (var file in (string[])["Directory.Build.props", "Directory.Packages.props"])
-        {
-            Directory.CreateDirectory(work);
             File.Copy(Path.Combine(root, file), Path.Combine(work, file));
-        }
         CopySources(Path.Combine(root, "src"), Path.Combine(work, "src"));
         var output = Path.Combine(work, "out");
         var start = new ProcessStartInfo("dotnet")
