@@ -131,7 +131,7 @@ internal static class DesktopGame
         runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
         runtime.Tick(0, default);
         StartupMarks.Mark("ahead-ticked");
-        var renderer = new Renderer(shaper);
+        var renderer = new Renderer(shaper, mayTrustBackBuffer: !hooks.KeepPicture);
         renderer.Prepare(runtime);
         renderer.Rasterize(runtime.RenderList, runtime.Camera);
         StartupMarks.Mark("ahead-rasterized");

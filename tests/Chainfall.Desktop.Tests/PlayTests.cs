@@ -11,9 +11,11 @@ public class PlayTests(VirtualDisplay display)
     private static readonly string[] SpawnRange = { "2", "4", "8", "16", "32", "64" };
 
     [SkippableTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Dragging_across_two_equal_tiles_merges_them_and_the_stored_board_follows(bool shipped)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    // The way of every renderer whose back buffer is not known to keep the last frame.
+    [InlineData(false, true)]
+    public void Dragging_across_two_equal_tiles_merges_them_and_the_stored_board_follows(bool shipped, bool keepPicture)
     {
         Skip.If(display.Display is null, display.Reason);
         Skip.IfNot(X11Input.Available, "xdotool is not installed");
@@ -22,7 +24,7 @@ public class PlayTests(VirtualDisplay display)
         board[0] = "2";
         board[1] = "2";
         board[2] = "128";
-        using var game = new WindowGame(display.Display!, checkRedraw: true, shipped ? ShippedProgram.Executable : null);
+        using var game = new WindowGame(display.Display!, checkRedraw: true, shipped ? ShippedProgram.Executable : null, keepPicture);
         game.Save(store => store.SetString("nodeNumbers", string.Join(",", board)));
 
         var input = game.Start();
@@ -43,6 +45,8 @@ public class PlayTests(VirtualDisplay display)
         Thread.Sleep(4000);
 
         Assert.DoesNotContain(" Error ", game.Log, StringComparison.Ordinal);
+        // The virtual display draws through Mesa's software rasteriser, whose back buffer keeps the last frame.
+        Assert.Equal(!keepPicture, game.Log.Contains("back buffer keeps the last frame", StringComparison.Ordinal));
         using var saved = game.Close();
         Assert.Equal("4", saved.GetString("sumNode"));
         var after = saved.GetString("nodeNumbers").Split(',');

@@ -12,10 +12,12 @@ namespace Chainfall.Desktop.Platform;
 /// <item>CHAINFALL_SCENE=name: start in that scene; "RenderCheck" is a page of everything the renderer draws.</item>
 /// <item>CHAINFALL_CHECK_REDRAW=1: every frame redrawn only where it changed is drawn again whole and the two
 /// compared; a difference is logged as an error ("a partly redrawn frame differs ...").</item>
+/// <item>CHAINFALL_KEEP_PICTURE=1: keep a copy of the picture for partial redraws even where the window's back
+/// buffer would keep it (the path of every renderer but Mesa's software one).</item>
 /// <item>CHAINFALL_STATS=1: frame and allocation counters for the window benchmark (see FrameStats).</item>
 /// </list>
 /// </summary>
-internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, int? ExitAfterFrames, (int Width, int Height)? WindowSize, string? Scene = null, bool Stats = false, bool CheckRedraw = false)
+internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, int? ExitAfterFrames, (int Width, int Height)? WindowSize, string? Scene = null, bool Stats = false, bool CheckRedraw = false, bool KeepPicture = false)
 {
     public const int DefaultScreenshotFrame = 90;
 
@@ -27,7 +29,7 @@ internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, in
         var scene = environment("CHAINFALL_SCENE");
         return new TestHooks(string.IsNullOrWhiteSpace(shot) ? null : shot, frame, exitAfter, Size(environment("CHAINFALL_WINDOW_SIZE")),
             string.IsNullOrWhiteSpace(scene) ? null : scene, environment("CHAINFALL_STATS") == "1",
-            environment("CHAINFALL_CHECK_REDRAW") == "1");
+            environment("CHAINFALL_CHECK_REDRAW") == "1", environment("CHAINFALL_KEEP_PICTURE") == "1");
     }
 
     private static int? PositiveInt(string? text) =>

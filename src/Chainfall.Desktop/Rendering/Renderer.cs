@@ -43,7 +43,15 @@ internal sealed class Renderer : IDisposable
     private bool _blendOff;
     private bool _drawn;
 
-    public Renderer(TextShaper shaper) => _texts = new TextRenderer(shaper);
+    private readonly bool _mayTrustBackBuffer;
+    private bool? _backBufferKeeps;
+
+    /// <param name="mayTrustBackBuffer">False keeps a copy of the picture on every renderer (tests of that path).</param>
+    public Renderer(TextShaper shaper, bool mayTrustBackBuffer = true)
+    {
+        _texts = new TextRenderer(shaper);
+        _mayTrustBackBuffer = mayTrustBackBuffer;
+    }
 
     /// <summary>
     /// Builds the frame's render list (the next frame's pointer raycasts use it too) and tells whether the
@@ -140,7 +148,10 @@ internal sealed class Renderer : IDisposable
     /// On a frame that draws nothing, makes the kept picture's copies once, both ways, so the first
     /// frames that keep and restore it do not pay for that; its content stays unused until a frame is kept.
     /// </summary>
-    public void WarmUp(Viewport viewport) => _retained.WarmUp(viewport.ScreenWidth, viewport.ScreenHeight);
+    public void WarmUp(Viewport viewport)
+    {
+        if (_backBufferKeeps == false) _retained.WarmUp(viewport.ScreenWidth, viewport.ScreenHeight);
+    }
 
     /// <summary>The next <see cref="Draw"/> redraws the whole picture, not only what changed.</summary>
     public void RedrawAll() => _dirtyAll = true;
@@ -149,8 +160,14 @@ internal sealed class Renderer : IDisposable
     public void Draw(Runtime runtime)
     {
         var viewport = runtime.Viewport;
-        var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
-        var kept = !_dirtyAll && _retained.Restore(viewport.ScreenWidth, viewport.ScreenHeight, _dirty);
+        var (width, height) = (viewport.ScreenWidth, viewport.ScreenHeight);
+        var window = new PixelRect(0, 0, width, height);
+        if (_backBufferKeeps is not { } keeps)
+        {
+            _backBufferKeeps = keeps = _mayTrustBackBuffer && SwapCopies.Here();
+            if (keeps) runtime.Log.Debug("the window's back buffer keeps the last frame: no copy of the picture is kept");
+        }
+        var kept = !_dirtyAll && _drawn && (keeps || _retained.Restore(width, height, _dirty));
         var dirty = kept ? _dirty.Intersect(window) : window;
         LastDrawWasPartial = kept && !dirty.IsEmpty && dirty != window;
         _dirty = default;
@@ -158,10 +175,10 @@ internal sealed class Renderer : IDisposable
         if (!dirty.IsEmpty)
         {
             DrawPart(runtime, dirty);
-            // The first picture is not kept: the software rasteriser's first copy of a kind costs as much as a
-            // frame, and the first frame is the one a player waits for. The next drawn frame is whole and kept.
-            if (_drawn) _retained.Keep(viewport.ScreenWidth, viewport.ScreenHeight, dirty);
-            else _dirtyAll = true;
+            // A copy of the first picture is not made: the software rasteriser's first copy of a kind costs as much
+            // as a frame, and the first frame is the one a player waits for. The next drawn frame is whole and copied.
+            if (!_drawn) _dirtyAll = !keeps;
+            else if (!keeps) _retained.Keep(width, height, dirty);
             _drawn = true;
         }
         _shapes.EndFrame();

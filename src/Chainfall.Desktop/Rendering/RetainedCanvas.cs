@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace Chainfall.Desktop.Rendering;
 
 /// <summary>
-/// A copy of the window's picture kept between frames (the window's own buffers keep nothing once
-/// swapped), so a frame can start from the last picture and redraw only the box that changed. Drawing
-/// still happens in the window's buffer; only whole-buffer copies go to and from the kept one, so every
-/// pixel is what drawing the whole frame would give.
+/// A copy of the window's picture kept between frames (on most renderers the window's own buffers keep
+/// nothing once swapped; see <see cref="SwapCopies"/>), so a frame can start from the last picture and
+/// redraw only the box that changed. Drawing still happens in the window's buffer; only whole-buffer
+/// copies go to and from the kept one, so every pixel is what drawing the whole frame would give.
 /// </summary>
 internal sealed partial class RetainedCanvas : IDisposable
 {
