@@ -227,17 +227,17 @@ internal sealed class Renderer : IDisposable
     {
         var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
         var background = items.Count > 0 ? CoveringColour(items[0], worldToScreen, canvas) : null;
-        Raylib.BeginScissorMode(dirty.X, dirty.Y, dirty.Width, dirty.Height);
-        if (background is null || canvas != window) Raylib.ClearBackground(Gpu.Premultiplied(BarColour));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (background is null || canvas != window) Fill(dirty, Gpu.Premultiplied(BarColour));
         var inside = canvas.Intersect(dirty);
-        if (background is { } colour && !inside.IsEmpty)
-        {
-            Raylib.BeginScissorMode(inside.X, inside.Y, inside.Width, inside.Height);
-            Raylib.ClearBackground(colour);
-        }
-        Raylib.EndScissorMode();
+        if (background is { } colour && !inside.IsEmpty) Fill(inside, colour);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         return background is null ? 0 : 1;
     }
+
+    private static void Fill(PixelRect box, Raylib_cs.Color colour) => Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, colour);
 
     private static Raylib_cs.Color? CoveringColour(RenderItem item, Matrix3x2 worldToScreen, PixelRect canvas)
     {
