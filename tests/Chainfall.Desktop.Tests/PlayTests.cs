@@ -104,4 +104,34 @@ public class PlayTests(VirtualDisplay display)
         var after = saved.GetString("nodeNumbers").Split(',');
         Assert.Equal(("8", "4", "8"), (after[36], after[37], after[38]));
     }
+
+    [SkippableFact]
+    public void Resizing_the_window_in_the_middle_of_a_chain_leaves_every_partly_redrawn_frame_right()
+    {
+        Skip.If(display.Display is null, display.Reason);
+        Skip.IfNot(X11Input.Available, "xdotool is not installed");
+        using var game = new WindowGame(display.Display!, checkRedraw: true);
+        var input = game.Start();
+        var origin = input.WindowOrigin();
+        var (x, y) = WindowGame.OnScreen(origin, WindowGame.CellCentre(12));
+        input.MoveTo(x, y);
+        input.Down();
+        // Each new size gives the window a new back buffer; the chain's line is redrawn in part every frame.
+        (int W, int H)[] sizes = [(620, 840), (540, 960), (600, 1000), (560, 900), (540, 960), (700, 980), (540, 960), (580, 940)];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            input.ResizeWindow(sizes[i].W, sizes[i].H);
+            for (var step = 0; step < 4; step++)
+            {
+                input.MoveTo(x + 30 * ((i + step) % 3 - 1), y + 30 * (step % 2));
+                Thread.Sleep(25);
+            }
+        }
+        input.Up();
+        Thread.Sleep(1500);
+
+        Assert.DoesNotContain(" Error ", game.Log, StringComparison.Ordinal);
+        Assert.Contains("back buffer keeps the last frame", game.Log, StringComparison.Ordinal);
+        game.Close().Dispose();
+    }
 }

@@ -10,9 +10,17 @@ internal static unsafe partial class Glx
 {
     private const string Library = "libGLX.so.0";
     private const uint Renderer = 0x1F01;
+    private const int Width = 0x801D;
+    private const int Height = 0x801E;
 
     [LibraryImport(Library, EntryPoint = "glXGetCurrentDisplay")]
     private static partial nint GetCurrentDisplay();
+
+    [LibraryImport(Library, EntryPoint = "glXGetCurrentDrawable")]
+    private static partial nuint GetCurrentDrawable();
+
+    [LibraryImport(Library, EntryPoint = "glXQueryDrawable")]
+    private static partial void QueryDrawable(nint display, nuint drawable, int attribute, out uint value);
 
     [LibraryImport(Library, EntryPoint = "glXQueryExtensionsString")]
     private static partial nint QueryExtensionsString(nint display, int screen);
@@ -40,5 +48,16 @@ internal static unsafe partial class Glx
     {
         var display = GetCurrentDisplay();
         return display == 0 ? "" : Marshal.PtrToStringUTF8(QueryExtensionsString(display, DefaultScreen(display))) ?? "";
+    }
+
+    /// <summary>The current drawable's size as the X server has it now (one round trip); (0, 0) without one.</summary>
+    public static (uint Width, uint Height) DrawableSize()
+    {
+        var display = GetCurrentDisplay();
+        var drawable = GetCurrentDrawable();
+        if (display == 0 || drawable == 0) return (0, 0);
+        QueryDrawable(display, drawable, Width, out var width);
+        QueryDrawable(display, drawable, Height, out var height);
+        return (width, height);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chainfall.Desktop.Platform;
 using Chainfall.Desktop.Text;
 using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
@@ -45,6 +46,7 @@ internal sealed class Renderer : IDisposable
 
     private readonly bool _mayTrustBackBuffer;
     private bool? _backBufferKeeps;
+    private BackBufferFrames? _backBufferFrames;
 
     /// <param name="mayTrustBackBuffer">False keeps a copy of the picture on every renderer (tests of that path).</param>
     public Renderer(TextShaper shaper, bool mayTrustBackBuffer = true)
@@ -165,9 +167,14 @@ internal sealed class Renderer : IDisposable
         if (_backBufferKeeps is not { } keeps)
         {
             _backBufferKeeps = keeps = _mayTrustBackBuffer && SwapCopies.Here();
-            if (keeps) runtime.Log.Debug("the window's back buffer keeps the last frame: no copy of the picture is kept");
+            if (keeps)
+            {
+                _backBufferFrames = new BackBufferFrames(Glx.DrawableSize);
+                runtime.Log.Debug("the window's back buffer keeps the last frame: no copy of the picture is kept");
+            }
         }
-        var kept = !_dirtyAll && _drawn && (keeps || _retained.Restore(width, height, _dirty));
+        var holds = _backBufferFrames?.HoldLastFrame() == true;
+        var kept = !_dirtyAll && _drawn && (keeps ? holds : _retained.Restore(width, height, _dirty));
         var dirty = kept ? _dirty.Intersect(window) : window;
         LastDrawWasPartial = kept && !dirty.IsEmpty && dirty != window;
         _dirty = default;
@@ -177,8 +184,8 @@ internal sealed class Renderer : IDisposable
             DrawPart(runtime, dirty);
             // A copy of the first picture is not made: the software rasteriser's first copy of a kind costs as much
             // as a frame, and the first frame is the one a player waits for. The next drawn frame is whole and copied.
-            if (!_drawn) _dirtyAll = !keeps;
-            else if (!keeps) _retained.Keep(width, height, dirty);
+            if (!keeps && _drawn) _retained.Keep(width, height, dirty);
+            else if (!keeps) _dirtyAll = true;
             _drawn = true;
         }
         _shapes.EndFrame();

@@ -1,0 +1,24 @@
+namespace Chainfall.Desktop.Rendering;
+
+/// <summary>
+/// Which frames may start from the last picture left in a back buffer that keeps it (see <see cref="SwapCopies"/>).
+/// The buffer is made anew whenever the window's size changes, and the software rasteriser looks at that
+/// size again after each present, before the next frame draws; so a frame may start from the last picture
+/// only when the window had the same size for the last frame. Never in the first two: the first buffer was
+/// made before the window took its size.
+/// </summary>
+internal sealed class BackBufferFrames(Func<(uint Width, uint Height)> windowSize)
+{
+    private (uint, uint) _last;
+    private int _frames;
+
+    /// <summary>Called once for every frame drawn, before it draws: whether the buffer holds the last frame drawn.</summary>
+    public bool HoldLastFrame()
+    {
+        var size = windowSize();
+        var same = size == _last;
+        _last = size;
+        _frames = Math.Min(_frames + 1, 3);
+        return same && _frames > 2;
+    }
+}
