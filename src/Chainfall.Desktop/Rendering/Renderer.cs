@@ -234,10 +234,16 @@ internal sealed class Renderer : IDisposable
     {
         var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
         var background = items.Count > 0 ? CoveringColour(items[0], worldToScreen, canvas) : null;
+        var inside = canvas.Intersect(dirty);
+        // A whole window is cleared, which costs the software rasteriser nothing: it clears each tile as it draws it.
+        if (dirty == window && (background is null || inside == window))
+        {
+            Raylib.ClearBackground(background ?? Gpu.Premultiplied(BarColour));
+            return background is null ? 0 : 1;
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         if (background is null || canvas != window) Fill(dirty, Gpu.Premultiplied(BarColour));
-        var inside = canvas.Intersect(dirty);
         if (background is { } colour && !inside.IsEmpty) Fill(inside, colour);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();

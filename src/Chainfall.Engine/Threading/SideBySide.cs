@@ -6,6 +6,9 @@ namespace Chainfall.Engine.Threading;
 /// </summary>
 public static class SideBySide
 {
+    // The jobs are small (a frame's new labels take milliseconds): more threads would cost more than they save.
+    private const int MaxThreads = 4;
+
     /// <summary>Runs every job once; the first failure is thrown once all have ended.</summary>
     public static void Run(IReadOnlyList<Action> jobs)
     {
@@ -25,7 +28,7 @@ public static class SideBySide
                 catch (Exception e) { Interlocked.CompareExchange(ref failure, e, null); }
             }
         }
-        var helpers = new Task[Math.Min(jobs.Count, Environment.ProcessorCount) - 1];
+        var helpers = new Task[Math.Min(jobs.Count, Math.Min(Environment.ProcessorCount, MaxThreads)) - 1];
         for (var h = 0; h < helpers.Length; h++) helpers[h] = Task.Run(Work);
         Work();
         Task.WaitAll(helpers);
