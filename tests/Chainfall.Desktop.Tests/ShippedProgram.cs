@@ -12,7 +12,7 @@ internal static class ShippedProgram
 
     /// <summary>Why the shipped game cannot be made here, or null when it can.</summary>
     public static string? Unavailable =>
-        OperatingSystem.IsLinux() && !FoundOnPath("clang") ? "clang is not installed: the native build cannot be linked" : null;
+        OperatingSystem.IsLinux() && ProgramPath.Find("clang") is null ? "clang is not installed: the native build cannot be linked" : null;
 
     public static string Executable => Published.Value;
 
@@ -68,8 +68,4 @@ internal static class ShippedProgram
             if (File.Exists(Path.Combine(dir.FullName, "Chainfall.slnx"))) return dir.FullName;
         throw new DirectoryNotFoundException($"no Chainfall.slnx above {AppContext.BaseDirectory}");
     }
-
-    private static bool FoundOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, name)));
 }

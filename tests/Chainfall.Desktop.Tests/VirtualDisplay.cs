@@ -19,7 +19,7 @@ public sealed class VirtualDisplay : IDisposable
             Display = own;
             return;
         }
-        if (!OperatingSystem.IsLinux() || FindOnPath("Xvfb") is not { } xvfb)
+        if (!OperatingSystem.IsLinux() || ProgramPath.Find("Xvfb") is not { } xvfb)
         {
             Reason = "no display (DISPLAY is unset) and no Xvfb on PATH to start one; install the xvfb package";
             return;
@@ -52,10 +52,6 @@ public sealed class VirtualDisplay : IDisposable
     public string? Display { get; }
 
     public string Reason { get; } = "";
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 
     /// <summary>Asks Xvfb to stop (SIGTERM, so it removes its lock and socket), and kills it only if it will not.</summary>
     public void Dispose()

@@ -6,7 +6,7 @@ namespace Chainfall.Desktop.Tests;
 /// <summary>Real X input through xdotool: the pointer as a player moves it.</summary>
 internal sealed class X11Input(string display)
 {
-    public static bool Available => FindOnPath("xdotool") is not null;
+    public static bool Available => ProgramPath.Find("xdotool") is not null;
 
     /// <summary>Top-left corner of the game's window on the display.</summary>
     public (int X, int Y) WindowOrigin()
@@ -47,8 +47,4 @@ internal sealed class X11Input(string display)
         if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
         return output;
     }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 }

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Chainfall.Desktop.Platform;
 
 /// <summary>
-/// The GLX and GL calls made beside raylib, on its current context: what drew the window, and a row of
-/// its back buffer. raylib exposes neither; its window library loads the same libraries first.
+/// The GLX and GL calls made beside raylib, on its current context: what draws the window and the size
+/// the X server has it at. raylib exposes neither; its window library loads the same libraries first.
 /// </summary>
 internal static unsafe partial class Glx
 {
@@ -28,9 +28,6 @@ internal static unsafe partial class Glx
     [LibraryImport(Library, EntryPoint = "glXGetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint GetProcAddress(string name);
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XDefaultScreen")]
-    private static partial int DefaultScreen(nint display);
-
     /// <summary>Whether the current context draws through GLX on this machine (false without GLX or a context).</summary>
     public static bool Current => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
         ? NativeLibrary.TryLoad(Library, out _) && GetCurrentDisplay() != 0
@@ -47,10 +44,10 @@ internal static unsafe partial class Glx
     public static string Extensions()
     {
         var display = GetCurrentDisplay();
-        return display == 0 ? "" : Marshal.PtrToStringUTF8(QueryExtensionsString(display, DefaultScreen(display))) ?? "";
+        return display == 0 ? "" : Marshal.PtrToStringUTF8(QueryExtensionsString(display, Xlib.DefaultScreen(display))) ?? "";
     }
 
-    /// <summary>The current drawable's size as the X server has it now (one round trip); (0, 0) without one.</summary>
+    /// <summary>The current drawable's size as the X server has it now (a round trip for each side); (0, 0) without one.</summary>
     public static (uint Width, uint Height) DrawableSize()
     {
         var display = GetCurrentDisplay();

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Chainfall.Desktop.Platform;
 
-/// <summary>The few Xlib calls our own X connections make (raylib keeps its connection to itself).</summary>
+/// <summary>The few Xlib calls our own X connections make (raylib keeps its connection to itself), and the screen GLX asks about.</summary>
 internal static unsafe partial class Xlib
 {
     private const string X11 = "libX11.so.6";
@@ -39,6 +39,9 @@ internal static unsafe partial class Xlib
 
     [LibraryImport(X11, EntryPoint = "XCloseDisplay")]
     public static partial int CloseDisplay(nint display);
+
+    [LibraryImport(X11, EntryPoint = "XDefaultScreen")]
+    public static partial int DefaultScreen(nint display);
 
     [LibraryImport(X11, EntryPoint = "XDefaultRootWindow")]
     public static partial nuint DefaultRootWindow(nint display);

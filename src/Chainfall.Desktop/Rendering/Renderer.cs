@@ -45,8 +45,9 @@ internal sealed class Renderer : IDisposable
     private bool _drawn;
 
     private readonly bool _mayTrustBackBuffer;
-    private bool? _backBufferKeeps;
-    private BackBufferFrames? _backBufferFrames;
+    private bool _backBufferChecked;
+    // Set when the window's back buffer keeps the last frame; then no copy of the picture is kept.
+    private BackBufferFrames? _backBuffer;
 
     /// <param name="mayTrustBackBuffer">False keeps a copy of the picture on every renderer (tests of that path).</param>
     public Renderer(TextShaper shaper, bool mayTrustBackBuffer = true)
@@ -152,7 +153,7 @@ internal sealed class Renderer : IDisposable
     /// </summary>
     public void WarmUp(Viewport viewport)
     {
-        if (_backBufferKeeps == false) _retained.WarmUp(viewport.ScreenWidth, viewport.ScreenHeight);
+        if (_backBufferChecked && _backBuffer is null) _retained.WarmUp(viewport.ScreenWidth, viewport.ScreenHeight);
     }
 
     /// <summary>The next <see cref="Draw"/> redraws the whole picture, not only what changed.</summary>
@@ -164,17 +165,18 @@ internal sealed class Renderer : IDisposable
         var viewport = runtime.Viewport;
         var (width, height) = (viewport.ScreenWidth, viewport.ScreenHeight);
         var window = new PixelRect(0, 0, width, height);
-        if (_backBufferKeeps is not { } keeps)
+        if (!_backBufferChecked)
         {
-            _backBufferKeeps = keeps = _mayTrustBackBuffer && SwapCopies.Here();
-            if (keeps)
+            _backBufferChecked = true;
+            if (_mayTrustBackBuffer && SwapCopies.Here())
             {
-                _backBufferFrames = new BackBufferFrames(Glx.DrawableSize);
+                _backBuffer = new BackBufferFrames(Glx.DrawableSize);
                 runtime.Log.Debug("the window's back buffer keeps the last frame: no copy of the picture is kept");
             }
         }
-        var holds = _backBufferFrames?.HoldLastFrame() == true;
-        var kept = !_dirtyAll && _drawn && (keeps ? holds : _retained.Restore(width, height, _dirty));
+        // Asked on every drawn frame: it follows the window's size from frame to frame.
+        var holds = _backBuffer?.HoldLastFrame();
+        var kept = !_dirtyAll && _drawn && (holds ?? _retained.Restore(width, height, _dirty));
         var dirty = kept ? _dirty.Intersect(window) : window;
         LastDrawWasPartial = kept && !dirty.IsEmpty && dirty != window;
         _dirty = default;
@@ -184,8 +186,11 @@ internal sealed class Renderer : IDisposable
             DrawPart(runtime, dirty);
             // A copy of the first picture is not made: the software rasteriser's first copy of a kind costs as much
             // as a frame, and the first frame is the one a player waits for. The next drawn frame is whole and copied.
-            if (!keeps && _drawn) _retained.Keep(width, height, dirty);
-            else if (!keeps) _dirtyAll = true;
+            if (_backBuffer is null)
+            {
+                if (_drawn) _retained.Keep(width, height, dirty);
+                else _dirtyAll = true;
+            }
             _drawn = true;
         }
         _shapes.EndFrame();
@@ -235,11 +240,12 @@ internal sealed class Renderer : IDisposable
         var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
         var background = items.Count > 0 ? CoveringColour(items[0], worldToScreen, canvas) : null;
         var inside = canvas.Intersect(dirty);
+        var first = background is null ? 0 : 1;
         // A whole window is cleared, which costs the software rasteriser nothing: it clears each tile as it draws it.
         if (dirty == window && (background is null || inside == window))
         {
             Raylib.ClearBackground(background ?? Gpu.Premultiplied(BarColour));
-            return background is null ? 0 : 1;
+            return first;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -247,7 +253,7 @@ internal sealed class Renderer : IDisposable
         if (background is { } colour && !inside.IsEmpty) Fill(inside, colour);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        return background is null ? 0 : 1;
+        return first;
     }
 
     private static void Fill(PixelRect box, Raylib_cs.Color colour) => Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, colour);
