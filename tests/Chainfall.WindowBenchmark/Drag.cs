@@ -51,6 +51,9 @@ internal sealed partial class Drag(string display)
 
     public void Release() => Run("mouseup", "1");
 
+    /// <summary>Returns once the X server has answered a request, so it has done what it had queued before it.</summary>
+    public void RoundTrip() => Run("getmouselocation");
+
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     private string Run(params string[] args)

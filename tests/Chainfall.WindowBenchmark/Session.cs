@@ -21,6 +21,11 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
 
     public RunResult Run(string path, string[] args, string title, double settleSeconds, bool game)
     {
+        // The server takes 15 to 25 ms to tear down the last program's window and context after it exits; a
+        // program started meanwhile waits for its first request, and the one that talks to the server soonest
+        // (the game, which checks the display first) would pay for the one before it.
+        Thread.Sleep(250);
+        drag.RoundTrip();
         var data = Directory.CreateTempSubdirectory("chainfall-bench-");
         try
         {
