@@ -469,8 +469,13 @@ internal sealed class Renderer : IDisposable
 
     private static Button? NearestButton(GameObject? obj)
     {
+        // Asked for every item in every frame: a plain loop, not the generic lookup.
         for (var o = obj; o is not null; o = o.Parent)
-            if (o.GetComponent<Button>() is { } button) return button;
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Button button) return button;
+        }
         return null;
     }
 

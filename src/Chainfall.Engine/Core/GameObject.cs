@@ -33,6 +33,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The same list, for the engine's per-frame walks: no interface call per element.</summary>
+    internal List<Component> ComponentList => _components;
+
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself and every ancestor active.</summary>

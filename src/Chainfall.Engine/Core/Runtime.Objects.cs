@@ -93,6 +93,7 @@ public sealed partial class Runtime
         {
             c.EnableNotified = true;
             c.EnabledFrame = Time.FrameCount;
+            if (!c.Started) _startsPending = true;
             if (c is BoxCollider2D col) Physics.OnColliderEnabled(col);
             Call(c, nameof(Component.OnEnable), static x => x.OnEnable());
         }
@@ -117,7 +118,14 @@ public sealed partial class Runtime
         var queue = _destroyQueue.ToArray();
         _destroyQueue.Clear();
         foreach (var obj in queue) DestroyNow(obj);
+        ForgetDestroyed();
+    }
+
+    private void ForgetDestroyed()
+    {
         _components.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _updaters.RemoveAll(static c => c.GameObject.IsDestroyed);
+        _animators.RemoveAll(static c => c.GameObject.IsDestroyed);
     }
 
     internal void DestroyNow(GameObject obj)
@@ -153,7 +161,7 @@ public sealed partial class Runtime
         _roots.Clear();
         _destroyQueue.Clear();
         _pendingRefresh.Clear();
-        _components.RemoveAll(static c => c.GameObject.IsDestroyed);
+        ForgetDestroyed();
     }
 
     internal int RootIndexOf(GameObject obj) => _roots.IndexOf(obj);

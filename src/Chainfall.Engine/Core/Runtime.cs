@@ -28,6 +28,12 @@ namespace Chainfall.Engine;
 public sealed partial class Runtime
 {
     private readonly List<Component> _components = new();
+    // The parts of _components, in its order, that the frame's Update and animation passes concern: most
+    // components have neither, and a frame at rest must not walk them all three times.
+    private readonly List<Component> _updaters = new();
+    private readonly List<Animation.Animator> _animators = new();
+    // Some component may be waiting for its Start; false once a pass found none waiting.
+    private bool _startsPending;
     private long _nextId;
 
     public Runtime(RuntimeOptions options)
@@ -99,12 +105,19 @@ public sealed partial class Runtime
 
     private void RunStarts()
     {
+        if (!_startsPending) return;
+        _startsPending = false;
         var frame = Time.FrameCount;
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (!c.EnableNotified || c.Started || c.EnabledFrame >= frame || c.GameObject.IsDestroyed) continue;
+            if (!c.EnableNotified || c.Started || c.GameObject.IsDestroyed) continue;
+            if (c.EnabledFrame >= frame)
+            {
+                _startsPending = true;
+                continue;
+            }
             c.Started = true;
             Call(c, nameof(Component.Start), static x => x.Start());
         }
@@ -112,20 +125,20 @@ public sealed partial class Runtime
 
     private void RunUpdates()
     {
-        var count = _components.Count;
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
-            if (!c.EnableNotified || !c.Started || c.GameObject.IsDestroyed || !UpdateFilter.Overrides(c)) continue;
+            var c = _updaters[i];
+            if (!c.EnableNotified || !c.Started || c.GameObject.IsDestroyed) continue;
             Call(c, nameof(Component.Update), static x => x.Update());
         }
     }
 
     private void RunAnimators()
     {
-        var count = _components.Count;
+        var count = _animators.Count;
         for (var i = 0; i < count; i++)
-            if (_components[i] is Animation.Animator { EnableNotified: true } a && !a.GameObject.IsDestroyed)
+            if (_animators[i] is { EnableNotified: true } a && !a.GameObject.IsDestroyed)
                 Call(a, "animation", static x => ((Animation.Animator)x).Advance());
     }
 
@@ -157,6 +170,8 @@ public sealed partial class Runtime
     {
         c.Id = NextId();
         _components.Add(c);
+        if (UpdateFilter.Overrides(c)) _updaters.Add(c);
+        if (c is Animation.Animator animator) _animators.Add(animator);
         RefreshComponent(c);
     }
 

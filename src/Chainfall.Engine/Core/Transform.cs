@@ -61,6 +61,9 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The same list, for the engine's per-frame walks: no interface call per element.</summary>
+    internal List<Transform> ChildList => _children;
+
     public int ChildCount => _children.Count;
 
     public Transform GetChild(int index) => _children[index];

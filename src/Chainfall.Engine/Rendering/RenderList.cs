@@ -11,6 +11,8 @@ namespace Chainfall.Engine.Rendering;
 public sealed class RenderList
 {
     private readonly List<RenderItem> _items = new();
+    private readonly List<RenderItem> _byOrder = new();
+    private readonly List<int> _orders = new();
     private int _sequence;
 
     public IReadOnlyList<RenderItem> Items => _items;
@@ -23,14 +25,45 @@ public sealed class RenderList
         var roots = runtime.Roots;
         for (var i = 0; i < roots.Count; i++)
             Visit(roots[i], order: 0, clipped: false, clipMin: default, clipMax: default, alpha: 1f, blocks: true);
-        _items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        SortByOrder();
+    }
+
+    /// <summary>
+    /// A stable sort by sorting order: items come in hierarchy (sequence) order, and a scene has only a few
+    /// sorting orders, so one pass per order beats a general sort that compares every pair again each frame.
+    /// </summary>
+    private void SortByOrder()
+    {
+        const int FewOrders = 8;
+        _orders.Clear();
+        var inOrder = true;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var order = _items[i].Order;
+            if (i > 0 && order < _items[i - 1].Order) inOrder = false;
+            if (_orders.Contains(order)) continue;
+            if (_orders.Count == FewOrders)
+            {
+                _items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+                return;
+            }
+            _orders.Add(order);
+        }
+        if (inOrder) return;
+        _orders.Sort();
+        _byOrder.Clear();
+        foreach (var order in _orders)
+            for (var i = 0; i < _items.Count; i++)
+                if (_items[i].Order == order) _byOrder.Add(_items[i]);
+        _items.Clear();
+        _items.AddRange(_byOrder);
     }
 
     private void Visit(GameObject obj, int order, bool clipped, Vector2 clipMin, Vector2 clipMax, float alpha, bool blocks)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         Mask? mask = null;
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -76,7 +109,7 @@ public sealed class RenderList
             clipMin = min;
             clipMax = max;
         }
-        var children = obj.Transform.Children;
+        var children = obj.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i].GameObject, order, clipped, clipMin, clipMax, alpha, blocks);
     }

@@ -1,3 +1,5 @@
+using Chainfall.Engine.Tests.UI;
+using Chainfall.Engine.UI;
 using Chainfall.Engine.Tests.Support;
 
 namespace Chainfall.Engine.Tests.Core;
@@ -59,6 +61,38 @@ public class LifecycleTests
         Assert.Equal(new[] { 3 }, journal.FramesOf("h", "Awake"));
         Assert.Equal(new[] { "s:Update", "h:Awake", "h:OnEnable" }, journal.InFrame(3));
         Assert.Equal(new[] { "h:Start", "h:Update", "s:Update" }, journal.InFrame(4));
+    }
+
+    [Fact]
+    public void An_object_shown_by_a_click_starts_in_the_next_frame_even_after_frames_with_nothing_to_start()
+    {
+        var journal = new Journal();
+        GameObject panel = null!, button = null!;
+        using var host = TestScene.Start(b =>
+        {
+            var canvas = b.Canvas();
+            button = b.Image(canvas, "open", 0, 0, 300, 150);
+            button.AddComponent<Button>().OnClick = () => panel.SetActive(true);
+            panel = b.Create("panel");
+            panel.AddComponent<Probe>().Set(journal, "p");
+            panel.SetActive(false);
+        });
+        // Frames in which nothing waits for its Start, then a click: the click runs before that frame's Start pass.
+        host.Step(5);
+        host.Pointer.Down(button);
+        host.Step();
+        host.Pointer.Up();
+        host.Step();
+        var shown = journal.FramesOf("p", "OnEnable").Single();
+        host.Step(2);
+
+        Assert.Equal(new[] { shown + 1 }, journal.FramesOf("p", "Start"));
+        // A second object shown later, long after the last Start, still starts.
+        var late = new Journal();
+        var second = host.Runtime.CreateObject("late");
+        second.AddComponent<Probe>().Set(late, "l");
+        host.Step(2);
+        Assert.Single(late.FramesOf("l", "Start"));
     }
 
     [Fact]

@@ -76,6 +76,24 @@ public class RaycastTests
         Assert.Equal("panel", host.Runtime.EventSystem.Raycast(Ui.Screen(300, 300))!.Name);
     }
 
+    [Theory]
+    [InlineData("0 5 3")]
+    [InlineData("2 2 0 1 0")]
+    // More orders than a scene usually has, each twice.
+    [InlineData("0 9 1 8 2 7 3 6 4 5 10 0 9 1 8 2 7 3 6 4 5 10")]
+    public void Sorting_orders_decide_the_draw_order_and_equal_orders_keep_their_hierarchy_order(string orders)
+    {
+        var list = orders.Split(' ').Select(int.Parse).ToArray();
+        using var host = TestScene.Start(b =>
+        {
+            for (var i = 0; i < list.Length; i++)
+                b.Image(b.Canvas(sortingOrder: list[i]), $"{list[i]}:{i}", 0, 0, 800 - 20 * i, 800 - 20 * i);
+        });
+        var expected = list.Select((o, i) => (o, i)).OrderBy(x => x.o).ThenBy(x => x.i).Select(x => $"{x.o}:{x.i}");
+        Assert.Equal(expected, DrawOrder(host.Runtime));
+        Assert.Equal(expected.Last(), host.Runtime.EventSystem.Raycast(Ui.Screen(0, 0))!.Name);
+    }
+
     // A 200 x 200 mask at the centre holds a 600 x 200 strip; a full-screen background lies beneath.
     [Theory]
     [InlineData(0f, 0f, "strip")]
