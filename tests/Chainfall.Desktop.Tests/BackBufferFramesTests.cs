@@ -22,4 +22,29 @@ public class BackBufferFramesTests
         for (; frame < sequence.Length; frame++) seen.Add(frames.HoldLastFrame() ? "+" : "-");
         Assert.Equal(holds, string.Join(' ', seen));
     }
+
+    [Theory]
+    // Each frame: the size when it asks before drawing / when it asks again once drawn.
+    [InlineData("A/A A/A A/A A/A", "- - + +")]
+    // Resized while the third frame drew: the rasteriser may have made a new buffer under it, so it is drawn
+    // whole (x), and the next frame, though at the size the last one ended with, is whole too.
+    [InlineData("A/A A/A A/B B/B B/B", "- - x - +")]
+    [InlineData("A/A A/A A/A A/B B/B B/A A/A A/A", "- - + x - x - +")]
+    // Resized and back again by the next frame: the buffer may still have been made anew twice.
+    [InlineData("A/A A/A A/B A/A A/A", "- - x - +")]
+    public void A_frame_resized_while_it_drew_from_the_last_picture_is_drawn_whole_and_so_is_the_next(string sizes, string outcome)
+    {
+        static (uint, uint) Size(string s) => s == "A" ? (540u, 960u) : (600u, 960u);
+        var asks = sizes.Split(' ').SelectMany(f => f.Split('/')).Select(Size).ToArray();
+        var ask = 0;
+        var frames = new BackBufferFrames(() => asks[ask++]);
+        var seen = new List<string>();
+        for (var frame = 0; frame < asks.Length / 2; frame++)
+        {
+            ask = 2 * frame;
+            if (!frames.HoldLastFrame()) seen.Add("-");
+            else seen.Add(frames.KeptSize() ? "+" : "x");
+        }
+        Assert.Equal(outcome, string.Join(' ', seen));
+    }
 }

@@ -5,7 +5,8 @@ namespace Chainfall.Desktop.Rendering;
 /// The buffer is made anew whenever the window's size changes, and the software rasteriser looks at that
 /// size again after each present, before the next frame draws; so a frame may start from the last picture
 /// only when the window had the same size for the last frame. Never in the first two: the first buffer was
-/// made before the window took its size.
+/// made before the window took its size. The rasteriser reads the size at the frame's first draw, after the
+/// frame asked: a frame that started from the last picture asks again once drawn (<see cref="KeptSize"/>).
 /// </summary>
 internal sealed class BackBufferFrames(Func<(uint Width, uint Height)> windowSize)
 {
@@ -20,5 +21,17 @@ internal sealed class BackBufferFrames(Func<(uint Width, uint Height)> windowSiz
         _last = size;
         _frames = Math.Min(_frames + 1, 3);
         return same && _frames > 2;
+    }
+
+    /// <summary>
+    /// Called once a frame that started from the last picture has drawn: false when the window's size changed
+    /// meanwhile, so the rasteriser may have made a new buffer under that frame; it must then be drawn whole,
+    /// and the next frame may not start from it either.
+    /// </summary>
+    public bool KeptSize()
+    {
+        if (windowSize() == _last) return true;
+        _last = default;
+        return false;
     }
 }

@@ -184,6 +184,11 @@ internal sealed class Renderer : IDisposable
         if (!dirty.IsEmpty)
         {
             DrawPart(runtime, dirty);
+            if (LastDrawWasPartial && holds == true && !_backBuffer!.KeptSize())
+            {
+                DrawPart(runtime, window);
+                LastDrawWasPartial = false;
+            }
             // A copy of the first picture is not made: the software rasteriser's first copy of a kind costs as much
             // as a frame, and the first frame is the one a player waits for. The next drawn frame is whole and copied.
             if (_backBuffer is null)
