@@ -5,6 +5,7 @@ using Chainfall.Engine.Prefs;
 
 // Chainfall in a desktop window. Test-only environment variables are described in Platform/TestHooks.cs.
 StartupMarks.Mark("main");
+ComposeTable.UseEmptyUnlessChosen();
 // The window's last size is read while the display is checked.
 var windowFile = WindowSettings.DefaultPath();
 var windowText = windowFile is null ? null : WindowSettings.ReadAhead(windowFile);
