@@ -108,10 +108,10 @@ internal sealed class Renderer : IDisposable
             switch (item.Target)
             {
                 case Image image when image.Rect is { } rect:
-                    PlanImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, jobs);
+                    PlanImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, ButtonShade(item.Button), jobs);
                     break;
                 case Engine.UI.Text text when text.Rect is { } rect:
-                    _texts.Plan(text, rect.LocalToWorld * worldToScreen, item.Alpha * (IsDisabled(text.GameObject) ? DisabledShade : 1f), jobs);
+                    _texts.Plan(text, rect.LocalToWorld * worldToScreen, TextAlpha(item), jobs);
                     break;
             }
         }
@@ -119,9 +119,9 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>The texture <see cref="DrawImage"/> will ask for, planned.</summary>
-    private void PlanImage(Image image, RectTransform rect, Matrix3x2 localToScreen, float alpha, List<Action> jobs)
+    private void PlanImage(Image image, RectTransform rect, Matrix3x2 localToScreen, float alpha, float shade, List<Action> jobs)
     {
-        if (Gpu.Premultiplied(image.Color, alpha, ButtonShade(image.GameObject)).A == 0) return;
+        if (Gpu.Premultiplied(image.Color, alpha, shade).A == 0) return;
         var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
         if (quad.Width < 0.01f || quad.Height < 0.01f) return;
         if (image.Sprite is { } sprite)
@@ -217,7 +217,7 @@ internal sealed class Renderer : IDisposable
             var clip = (item.Clipped ? canvas.Intersect(ScreenMapping.ClipToScreen(worldToScreen, item.ClipMin, item.ClipMax)) : canvas).Intersect(dirty);
             if (clip.IsEmpty || (i < _bounds.Length && _bounds[i].Intersect(clip).IsEmpty))
             {
-                if (item.Target is Engine.UI.Text { Rect: { } at } still) _texts.KeepCached(still, at.LocalToWorld * worldToScreen, TextAlpha(still, item.Alpha));
+                if (item.Target is Engine.UI.Text { Rect: { } at } still) _texts.KeepCached(still, at.LocalToWorld * worldToScreen, TextAlpha(item));
                 continue;
             }
             SetScissor(clip);
@@ -266,7 +266,7 @@ internal sealed class Renderer : IDisposable
     private static Raylib_cs.Color? CoveringColour(RenderItem item, Matrix3x2 worldToScreen, PixelRect canvas)
     {
         if (item.Clipped || item.Target is not Image { Sprite: null } image || image.Rect is not { } rect) return null;
-        if (!IsPlainRectangle(image) || ButtonShade(image.GameObject) != 1f) return null;
+        if (!IsPlainRectangle(image) || ButtonShade(item.Button) != 1f) return null;
         var colour = Gpu.Premultiplied(image.Color, item.Alpha);
         if (colour.A != 255) return null;
         var quad = ScreenQuad.From(rect.LocalToWorld * worldToScreen, rect.LocalMin, rect.LocalMax);
@@ -302,7 +302,7 @@ internal sealed class Renderer : IDisposable
                 s.Add((int)image.Shape);
                 s.Add(image.CornerRadius);
                 s.Add(image.PreserveAspect);
-                s.Add(ButtonShade(image.GameObject));
+                s.Add(ButtonShade(item.Button));
                 break;
             case Engine.UI.Text text when text.Rect is { } rect:
                 s.Add(rect.LocalToWorld);
@@ -315,7 +315,7 @@ internal sealed class Renderer : IDisposable
                 s.Add(text.Bold);
                 s.Add(text.RightToLeft);
                 s.Add(text.ShrinkToFit);
-                s.Add(IsDisabled(text.GameObject));
+                s.Add(IsDisabled(item.Button));
                 break;
             case LineRenderer line:
                 s.Add(line.StartWidth);
@@ -368,10 +368,10 @@ internal sealed class Renderer : IDisposable
         switch (item.Target)
         {
             case Image image when image.Rect is { } rect:
-                DrawImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, ButtonShade(image.GameObject));
+                DrawImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, ButtonShade(item.Button));
                 break;
             case Engine.UI.Text text when text.Rect is { } rect:
-                _texts.Draw(text, rect.LocalToWorld * worldToScreen, TextAlpha(text, item.Alpha));
+                _texts.Draw(text, rect.LocalToWorld * worldToScreen, TextAlpha(item));
                 break;
             case LineRenderer line:
                 LineDrawer.Draw(line, worldToScreen, item.Alpha);
@@ -379,7 +379,7 @@ internal sealed class Renderer : IDisposable
         }
     }
 
-    private static float TextAlpha(Engine.UI.Text text, float alpha) => alpha * (IsDisabled(text.GameObject) ? DisabledShade : 1f);
+    private static float TextAlpha(RenderItem item) => item.Alpha * (IsDisabled(item.Button) ? DisabledShade : 1f);
 
     private void DrawImage(Image image, RectTransform rect, Matrix3x2 localToScreen, float alpha, float shade)
     {
@@ -461,28 +461,16 @@ internal sealed class Renderer : IDisposable
             new Vector2(quad.Width / 2, quad.Height / 2), quad.Rotation, colour);
     }
 
-    /// <summary>How the nearest button on the object or above it shades it: held, hovered, disabled or none.</summary>
-    private static float ButtonShade(GameObject obj)
+    /// <summary>How the nearest button on the item's object or above it shades it: held, hovered, disabled or none.</summary>
+    private static float ButtonShade(Button? button)
     {
-        if (NearestButton(obj) is not { } button) return 1f;
+        if (button is null) return 1f;
         if (!button.Interactable) return DisabledShade;
         if (button.IsPressed) return PressedShade;
         return button.IsHovered ? HoverShade : 1f;
     }
 
-    private static bool IsDisabled(GameObject obj) => NearestButton(obj) is { Interactable: false };
-
-    private static Button? NearestButton(GameObject? obj)
-    {
-        // Asked for every item in every frame: a plain loop, not the generic lookup.
-        for (var o = obj; o is not null; o = o.Parent)
-        {
-            var components = o.Components;
-            for (var i = 0; i < components.Count; i++)
-                if (components[i] is Button button) return button;
-        }
-        return null;
-    }
+    private static bool IsDisabled(Button? button) => button is { Interactable: false };
 
     public void Dispose()
     {

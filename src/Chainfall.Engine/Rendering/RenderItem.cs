@@ -1,11 +1,12 @@
 using System.Numerics;
+using Chainfall.Engine.UI;
 
 namespace Chainfall.Engine.Rendering;
 
 /// <summary>One thing to draw, in draw order: an image, a text or a line.</summary>
 public readonly struct RenderItem
 {
-    public RenderItem(Component target, int order, int sequence, bool clipped, Vector2 clipMin, Vector2 clipMax, float alpha, bool blocksRaycasts)
+    public RenderItem(Component target, int order, int sequence, bool clipped, Vector2 clipMin, Vector2 clipMax, float alpha, bool blocksRaycasts, Button? button = null)
     {
         Target = target;
         Order = order;
@@ -15,6 +16,7 @@ public readonly struct RenderItem
         ClipMax = clipMax;
         Alpha = alpha;
         BlocksRaycasts = blocksRaycasts;
+        Button = button;
     }
 
     /// <summary>An <see cref="UI.Image"/>, a <see cref="UI.Text"/> or a <see cref="LineRenderer"/>.</summary>
@@ -35,6 +37,9 @@ public readonly struct RenderItem
     public float Alpha { get; }
 
     public bool BlocksRaycasts { get; }
+
+    /// <summary>The first button on the target's object, or else on the nearest object above it that has one.</summary>
+    public Button? Button { get; }
 
     public bool ClipContains(Vector2 world) =>
         !Clipped || (world.X >= ClipMin.X && world.X <= ClipMax.X && world.Y >= ClipMin.Y && world.Y <= ClipMax.Y);

@@ -24,7 +24,7 @@ public sealed class RenderList
         // Index loops: enumerating the read-only lists would allocate on every build.
         var roots = runtime.Roots;
         for (var i = 0; i < roots.Count; i++)
-            Visit(roots[i], order: 0, clipped: false, clipMin: default, clipMax: default, alpha: 1f, blocks: true);
+            Visit(roots[i], order: 0, clipped: false, clipMin: default, clipMax: default, alpha: 1f, blocks: true, button: null);
         SortByOrder();
     }
 
@@ -41,7 +41,7 @@ public sealed class RenderList
         {
             var order = _items[i].Order;
             if (i > 0 && order < _items[i - 1].Order) inOrder = false;
-            if (_orders.Contains(order)) continue;
+            if (Seen(order)) continue;
             if (_orders.Count == FewOrders)
             {
                 _items.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
@@ -50,19 +50,30 @@ public sealed class RenderList
             _orders.Add(order);
         }
         if (inOrder) return;
-        _orders.Sort();
+        // By hand: the list is a handful long, and the library's sort and search allocated 48 B a frame in the shipped build.
+        for (var i = 1; i < _orders.Count; i++)
+            for (var j = i; j > 0 && _orders[j] < _orders[j - 1]; j--)
+                (_orders[j], _orders[j - 1]) = (_orders[j - 1], _orders[j]);
         _byOrder.Clear();
-        foreach (var order in _orders)
+        for (var k = 0; k < _orders.Count; k++)
             for (var i = 0; i < _items.Count; i++)
-                if (_items[i].Order == order) _byOrder.Add(_items[i]);
+                if (_items[i].Order == _orders[k]) _byOrder.Add(_items[i]);
         _items.Clear();
         _items.AddRange(_byOrder);
     }
 
-    private void Visit(GameObject obj, int order, bool clipped, Vector2 clipMin, Vector2 clipMax, float alpha, bool blocks)
+    private bool Seen(int order)
+    {
+        for (var i = 0; i < _orders.Count; i++)
+            if (_orders[i] == order) return true;
+        return false;
+    }
+
+    private void Visit(GameObject obj, int order, bool clipped, Vector2 clipMin, Vector2 clipMax, float alpha, bool blocks, Button? button)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         Mask? mask = null;
+        Button? own = null;
         var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
@@ -78,19 +89,24 @@ public sealed class RenderList
                 case Mask { Enabled: true } m:
                     mask = m;
                     break;
+                case Button b:
+                    own ??= b;
+                    break;
             }
         }
+        // Found on the way down, so the renderer need not climb from every item to shade it.
+        button = own ?? button;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case Graphic { Enabled: true } g:
                     if (mask is not null && !mask.ShowMaskGraphic && g is Image) break;
-                    _items.Add(new RenderItem(g, order, _sequence++, clipped, clipMin, clipMax, alpha, blocks));
+                    _items.Add(new RenderItem(g, order, _sequence++, clipped, clipMin, clipMax, alpha, blocks, button));
                     break;
                 case LineRenderer { Enabled: true } line when line.PositionCount >= 2:
                     var lineOrder = HasCanvasAbove(obj) ? order : line.SortingOrder;
-                    _items.Add(new RenderItem(line, lineOrder, _sequence++, clipped, clipMin, clipMax, alpha, blocks));
+                    _items.Add(new RenderItem(line, lineOrder, _sequence++, clipped, clipMin, clipMax, alpha, blocks, button));
                     break;
             }
         }
@@ -111,7 +127,7 @@ public sealed class RenderList
         }
         var children = obj.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i].GameObject, order, clipped, clipMin, clipMax, alpha, blocks);
+            Visit(children[i].GameObject, order, clipped, clipMin, clipMax, alpha, blocks, button);
     }
 
     private static bool HasCanvasAbove(GameObject obj)

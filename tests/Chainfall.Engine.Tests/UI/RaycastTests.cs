@@ -94,6 +94,30 @@ public class RaycastTests
         Assert.Equal(expected.Last(), host.Runtime.EventSystem.Raycast(Ui.Screen(0, 0))!.Name);
     }
 
+    [Fact]
+    public void Each_item_knows_the_button_that_shades_it_its_own_or_the_nearest_above()
+    {
+        Button outer = null!, inner = null!;
+        using var host = TestScene.Start(b =>
+        {
+            var canvas = b.Canvas();
+            var panel = b.Image(canvas, "panel", 0, 0, 800, 800);
+            var play = b.Image(panel, "play", 0, 0, 300, 150);
+            outer = play.AddComponent<Button>();
+            var label = b.Image(play, "label", 0, 0, 200, 50);
+            var badge = b.Image(label, "badge", 0, 0, 40, 40);
+            inner = badge.AddComponent<Button>();
+            b.Image(badge, "dot", 0, 0, 10, 10);
+        });
+        host.Runtime.BuildRenderList();
+        var buttons = host.Runtime.RenderList.Items.ToDictionary(i => i.Target.GameObject.Name, i => i.Button);
+        Assert.Null(buttons["panel"]);
+        Assert.Same(outer, buttons["play"]);
+        Assert.Same(outer, buttons["label"]);
+        Assert.Same(inner, buttons["badge"]);
+        Assert.Same(inner, buttons["dot"]);
+    }
+
     // A 200 x 200 mask at the centre holds a 600 x 200 strip; a full-screen background lies beneath.
     [Theory]
     [InlineData(0f, 0f, "strip")]
