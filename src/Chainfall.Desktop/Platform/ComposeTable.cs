@@ -9,7 +9,7 @@ namespace Chainfall.Desktop.Platform;
 /// </summary>
 internal static partial class ComposeTable
 {
-    public const string Variable = "XCOMPOSEFILE";
+    private const string Variable = "XCOMPOSEFILE";
 
     /// <summary>Called first thing in Main: the environment is changed while no other thread of ours reads it.</summary>
     public static void UseEmptyUnlessChosen()

@@ -184,7 +184,7 @@ internal sealed class Renderer : IDisposable
         if (!dirty.IsEmpty)
         {
             DrawPart(runtime, dirty);
-            if (LastDrawWasPartial && holds == true && !_backBuffer!.KeptSize())
+            if (LastDrawWasPartial && _backBuffer is { } buffer && !buffer.KeptSize())
             {
                 DrawPart(runtime, window);
                 LastDrawWasPartial = false;

@@ -6,7 +6,7 @@ namespace Chainfall.Engine.Rendering;
 /// <summary>One thing to draw, in draw order: an image, a text or a line.</summary>
 public readonly struct RenderItem
 {
-    public RenderItem(Component target, int order, int sequence, bool clipped, Vector2 clipMin, Vector2 clipMax, float alpha, bool blocksRaycasts, Button? button = null)
+    public RenderItem(Component target, int order, int sequence, bool clipped, Vector2 clipMin, Vector2 clipMax, float alpha, bool blocksRaycasts, Button? button)
     {
         Target = target;
         Order = order;
