@@ -14,4 +14,10 @@ public interface IPreferenceStore
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>
+    /// Until the returned group is disposed, changes are seen by reads at once but held back from the file, then
+    /// written together in one transaction. Groups nest; the outermost one writes. Game thread only.
+    /// </summary>
+    PreferenceGroup Group() => PreferenceGroup.None;
 }

@@ -9,12 +9,16 @@ internal readonly record struct PreferenceChange(string Key, PreferenceChangeKin
 
     public static PreferenceChange Delete(string key) => new(key, PreferenceChangeKind.Delete);
 
+    /// <summary>Every key removed; what a group changes after it still stands.</summary>
+    public static PreferenceChange ClearAll() => new("", PreferenceChangeKind.ClearAll);
+
     public void ApplyTo(IPreferenceStore store)
     {
         switch (Kind)
         {
             case PreferenceChangeKind.Int: store.SetInt(Key, IntValue); break;
             case PreferenceChangeKind.Text: store.SetString(Key, TextValue ?? ""); break;
+            case PreferenceChangeKind.ClearAll: store.DeleteAll(); break;
             default: store.DeleteKey(Key); break;
         }
     }
@@ -25,4 +29,5 @@ internal enum PreferenceChangeKind
     Int,
     Text,
     Delete,
+    ClearAll,
 }

@@ -48,6 +48,21 @@ internal sealed class PreferenceWriter : IDisposable
         }
     }
 
+    /// <summary>Changes made together: the writer takes all of them into the same batch, or none.</summary>
+    public void AddAll(IReadOnlyList<PreferenceChange> changes)
+    {
+        lock (_gate)
+        {
+            foreach (var change in changes)
+            {
+                if (change.Kind == PreferenceChangeKind.ClearAll) _pending.ClearAll();
+                else _pending.Add(change);
+            }
+            _requested += changes.Count;
+            Monitor.PulseAll(_gate);
+        }
+    }
+
     public void ClearAll()
     {
         lock (_gate)

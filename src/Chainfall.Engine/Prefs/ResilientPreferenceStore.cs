@@ -19,6 +19,9 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
     private readonly MemoryPreferenceStore _values = new();
     private readonly PreferenceWriter? _writer;
     private long _longestCallTicks;
+    private readonly List<PreferenceChange> _grouped = new();
+    private readonly PreferenceGroup _group;
+    private int _groupDepth;
 
     /// <summary>Opens the file at <paramref name="path"/>, creating its folder; never throws.</summary>
     public ResilientPreferenceStore(string path, Log log)
@@ -31,6 +34,7 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
+        _group = new PreferenceGroup(EndGroup);
         Path = string.IsNullOrWhiteSpace(path) ? "" : FullPathOrAsGiven(path);
         var disk = StoreOpening.Open(Path, log, readOnly);
         if (disk == null)
@@ -108,7 +112,24 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         _values.DeleteAll();
-        if (IsPersistent) _writer!.ClearAll();
+        if (_groupDepth > 0) _grouped.Add(PreferenceChange.ClearAll());
+        else if (IsPersistent) _writer!.ClearAll();
+        Record(start);
+    }
+
+    public PreferenceGroup Group()
+    {
+        _groupDepth++;
+        return _group;
+    }
+
+    private void EndGroup()
+    {
+        if (_groupDepth == 0 || --_groupDepth > 0)
+            return;
+        var start = Stopwatch.GetTimestamp();
+        if (IsPersistent && _grouped.Count > 0) _writer!.AddAll(_grouped);
+        _grouped.Clear();
         Record(start);
     }
 
@@ -120,6 +141,12 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
     {
         if (_writer == null)
             return;
+        // A group left open would keep its changes from the file for good.
+        if (_groupDepth > 0)
+        {
+            _groupDepth = 1;
+            EndGroup();
+        }
         var start = Stopwatch.GetTimestamp();
         var pending = _writer.PendingCount;
         if (!_writer.Close(CloseTimeout) && !_writer.IsBroken)
@@ -131,7 +158,8 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         change.ApplyTo(_values);
-        if (IsPersistent) _writer!.Add(change);
+        if (_groupDepth > 0) _grouped.Add(change);
+        else if (IsPersistent) _writer!.Add(change);
         Record(start);
     }
 

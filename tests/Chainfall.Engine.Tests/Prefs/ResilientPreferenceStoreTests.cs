@@ -229,6 +229,50 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
     }
 
     [Fact]
+    public void A_group_reaches_the_file_whole_or_not_at_all()
+    {
+        using (var earlier = PreferenceStores.Open(DbPath, _log.Log))
+        {
+            earlier.SetInt("sound", 0);
+            earlier.SetInt("userGem", 5);
+        }
+        using var store = PreferenceStores.Open(DbPath, _log.Log);
+        using var other = Connect(DbPath);
+        for (var i = 1; i <= 3; i++)
+        {
+            using (store.Group())
+            {
+                store.SetString("sumNode", i.ToString());
+                Assert.Equal(i.ToString(), store.GetString("sumNode"));
+                // Time enough for the writer to take the first change on its own, were it handed over.
+                Thread.Sleep(30);
+                using (store.Group())
+                    store.SetString("maxNode", i.ToString());
+                Assert.True(store.Flush(Written));
+                Assert.NotEqual(i.ToString(), Scalar(other, "SELECT text_value FROM prefs WHERE key = 'sumNode';"));
+                Assert.NotEqual(i.ToString(), Scalar(other, "SELECT text_value FROM prefs WHERE key = 'maxNode';"));
+            }
+            Assert.True(store.Flush(Written));
+            Assert.Equal(i.ToString(), Scalar(other, "SELECT text_value FROM prefs WHERE key = 'sumNode';"));
+            Assert.Equal(i.ToString(), Scalar(other, "SELECT text_value FROM prefs WHERE key = 'maxNode';"));
+        }
+
+        // An erase that keeps a setting: the file never holds the store emptied without it.
+        using (store.Group())
+        {
+            store.DeleteAll();
+            Thread.Sleep(30);
+            store.SetInt("sound", 0);
+            Assert.True(store.Flush(Written));
+            Assert.Equal(5L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
+        }
+        Assert.True(store.Flush(Written));
+        Assert.Equal(0L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'sound';"));
+        Assert.Equal(1L, Scalar(other, "SELECT count(*) FROM prefs;"));
+        Assert.Empty(_log.Warnings);
+    }
+
+    [Fact]
     public void Closing_a_store_that_stays_locked_says_what_was_not_saved()
     {
         using (var earlier = PreferenceStores.Open(DbPath, _log.Log))
