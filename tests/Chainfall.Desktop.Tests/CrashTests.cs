@@ -4,14 +4,14 @@ using Xunit.Abstractions;
 
 namespace Chainfall.Desktop.Tests;
 
-/// <summary>The game killed outright at moments inside a merge: the next start finds a whole board it showed at rest.</summary>
+/// <summary>The game ended at moments inside a merge: the next start finds the store wholly before the release or wholly after it.</summary>
 [Collection(WindowCollection.Name)]
 public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
 {
     private static readonly string[] SpawnRange = { "2", "4", "8", "16", "32", "64" };
 
-    /// <summary>The merge's board, refill and save have all ended by then (about two seconds), with a second to spare.</summary>
-    private static readonly TimeSpan AtRestForASecond = TimeSpan.FromSeconds(3);
+    /// <summary>The release has reached the file by then, with a wide margin: it is written a few milliseconds after the frame that takes it.</summary>
+    private static readonly TimeSpan WrittenAfterRelease = TimeSpan.FromSeconds(0.3);
 
     public enum Found
     {
@@ -20,28 +20,36 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
         Mix,
     }
 
+    public enum Ending
+    {
+        Killed,
+        Closed,
+    }
+
     [SkippableTheory]
-    [InlineData(0.3, null)]
-    // The tiles still move: a snapshot written now could hold a used tile beside the result.
-    [InlineData(0.8, null)]
-    [InlineData(1.4, null)]
-    // Long at rest by then: the merge must have reached the file.
-    [InlineData(3.5, Found.After)]
-    public void Killed_during_a_merge_the_next_start_finds_the_board_before_or_after_it(double killAfter, Found? expected)
+    [InlineData(Ending.Killed, 0.02)]
+    [InlineData(Ending.Killed, 0.3)]
+    // The tiles still fall: the store must already hold the board they fall into.
+    [InlineData(Ending.Killed, 0.8)]
+    [InlineData(Ending.Killed, 1.4)]
+    [InlineData(Ending.Killed, 3.5)]
+    [InlineData(Ending.Closed, 0.5)]
+    public void Ended_during_a_merge_the_next_start_finds_the_store_before_or_after_it(Ending ending, double endAfter)
     {
         Skip.If(display.Display is null, display.Reason);
         Skip.IfNot(X11Input.Available, "xdotool is not installed");
 
-        var found = MergeAndKill(display.Display!, TimeSpan.FromSeconds(killAfter), out var detail);
+        var found = MergeAndEnd(display.Display!, TimeSpan.FromSeconds(endAfter), ending, out var detail);
 
-        Assert.True(found != Found.Mix, $"killed {killAfter} s after the release, the store holds a mix: {detail}");
-        if (expected is not null) Assert.True(expected == found, $"killed {killAfter} s after the release: {detail}");
+        Assert.True(found != Found.Mix, $"{ending} {endAfter} s after the release, the store holds a mix: {detail}");
+        if (TimeSpan.FromSeconds(endAfter) >= WrittenAfterRelease)
+            Assert.True(found == Found.After, $"{ending} {endAfter} s after the release, the merge was lost: {detail}");
     }
 
     /// <summary>
     /// A long run for measuring, off unless CHAINFALL_CRASH_RUNS=N is set: N kills at random moments from the
-    /// release to four seconds after it. No store may be damaged or hold a mix, and none killed after the board
-    /// had been at rest for a second may have lost the merge.
+    /// release to four seconds after it. No store may be damaged or hold a mix, and none killed once the release
+    /// had time to reach the file may have lost the merge.
     /// </summary>
     [SkippableFact]
     public void Many_kills_at_random_moments_lose_nothing_that_was_at_rest()
@@ -61,7 +69,7 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
             string detail;
             try
             {
-                found = MergeAndKill(display.Display!, killAfter, out detail);
+                found = MergeAndEnd(display.Display!, killAfter, Ending.Killed, out detail);
             }
             catch (DamagedStoreException e)
             {
@@ -70,7 +78,7 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
             }
             counts[found] = counts.GetValueOrDefault(found) + 1;
             output.WriteLine($"{killAfter.TotalSeconds:F2} s: {found}: {detail}");
-            if (found == Found.Mix || (killAfter >= AtRestForASecond && found != Found.After))
+            if (found == Found.Mix || (killAfter >= WrittenAfterRelease && found != Found.After))
                 faults.Add($"{killAfter.TotalSeconds:F2} s: {found}: {detail}");
         }
         output.WriteLine($"{runs} runs: " + string.Join(", ", counts.Select(c => $"{c.Key} {c.Value}")) + $"; faults {faults.Count}");
@@ -78,10 +86,10 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Starts the game on a known board, merges 2, 2, 2 in the bottom row into 8 with the real mouse, kills the process
-    /// <paramref name="killAfter"/> after the release, and says which whole board the store holds.
+    /// Starts the game on a known board, merges 2, 2, 2 in the bottom row into 8 with the real mouse, kills or closes
+    /// the program <paramref name="endAfter"/> after the release, and says which whole state the store holds.
     /// </summary>
-    internal static Found MergeAndKill(string display, TimeSpan killAfter, out string detail)
+    internal static Found MergeAndEnd(string display, TimeSpan endAfter, Ending ending, out string detail)
     {
         var board = Board();
         using var game = new WindowGame(display);
@@ -110,15 +118,14 @@ public class CrashTests(VirtualDisplay display, ITestOutputHelper output)
         }
         Thread.Sleep(250);
         input.Up();
-        Thread.Sleep(killAfter);
+        Thread.Sleep(endAfter);
 
         // A store that no longer opens as ours would throw here.
-        using var saved = game.Crash();
-        // The running sum is kept when the chain is released, so it may be ahead of a board saved before the merge.
+        using var saved = ending == Ending.Killed ? game.Crash() : game.Close();
         var sum = saved.GetString("sumNode", "0");
         var after = saved.GetString("nodeNumbers").Split(',');
         detail = $"sum {sum}, board {string.Join(" / ", after.Chunk(5).Select(row => string.Join(",", row)))}";
-        if (after.SequenceEqual(board)) return Found.Before;
+        if (after.SequenceEqual(board) && sum == "0") return Found.Before;
         return after.Length == 40 && after.Select((label, cell) => IsAfterTheMerge(board, cell, label)).All(ok => ok) && sum == "8"
             ? Found.After
             : Found.Mix;

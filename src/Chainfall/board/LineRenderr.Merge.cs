@@ -22,12 +22,19 @@ public sealed partial class LineRenderr
         }
         if (nodes.Count >= 2)
         {
-            SaveData.instance!.SetSumNode(result);
-            uiManager.UpdateSumNode();
-            UpdateHummerAndShufeGems(result);
-            UpdatePaidGem(result);
-            UpdateMaxAndMinUP(result);
-            deletenodesChoosed();
+            var save = SaveData.instance!;
+            // Everything the merge earns, and the board it leaves, reach the store together: leaving or a
+            // crash before the board settles must neither bring the used tiles back nor lose the points.
+            using (save.Group())
+            {
+                save.SetSumNode(result);
+                uiManager.UpdateSumNode();
+                UpdateHummerAndShufeGems(result);
+                UpdatePaidGem(result);
+                UpdateMaxAndMinUP(result);
+                deletenodesChoosed();
+                SaveBoardItWillSettleInto();
+            }
             StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
             CheckShow2XPopUp(result);
         }
@@ -71,7 +78,11 @@ public sealed partial class LineRenderr
             receivingTile.StartCoroutine(receivingTile.ShowCrown(1));
         HideAllNodeCorwApartMaxNode();
 
-        for (var k = 0; k <= n - 2; k++) RemoveTile(nodes[k], k, ParticleFlight.ShowState);
+        for (var k = 0; k <= n - 2; k++)
+        {
+            RemoveTile(nodes[k], k, ParticleFlight.ShowState);
+            nodes[k].GetComponent<NodeManager>()!.ReserveLabel();
+        }
 
         lastParticle = deleteNodeParticlesSample[n - 1];
         ParticleFlight.Show(lastParticle, receiving.Transform.Position, c, changeColorOfParticle);
@@ -98,6 +109,31 @@ public sealed partial class LineRenderr
 
         tile.SetActive(false);
         deletedNodes.Add(tile);
+    }
+
+    /// <summary>
+    /// Saves the board as it will stand once the tiles just removed have come back with their reserved labels;
+    /// the snapshot taken at rest later writes the same board.
+    /// </summary>
+    private void SaveBoardItWillSettleInto()
+    {
+        var labels = new string?[allNode.Count];
+        foreach (var tile in allNode)
+        {
+            var cell = CellOf(tile);
+            // Not a board of whole cells: only the snapshot at rest can say what it holds.
+            if (cell < 0 || labels[cell] is not null) return;
+            labels[cell] = tile.Name;
+        }
+        var removed = new int[deletedNodes.Count];
+        var arriving = new string[deletedNodes.Count];
+        for (var i = 0; i < removed.Length; i++)
+        {
+            var tile = deletedNodes[i];
+            removed[i] = CellOf(tile);
+            arriving[i] = tile.GetComponent<NodeManager>()!.reservedLabel ?? tile.Name;
+        }
+        SaveData.instance!.SetNodeNumbers(BoardFall.Settle(labels, removed, arriving, GamePlayScene.Columns));
     }
 
     public void HideAllNodeCorwApartMaxNode()

@@ -27,10 +27,31 @@ public sealed class NodeManager : Component
         if (SaveData.instance!.GetNodeNumbers() == "") SetSumberForNode();
     }
 
+    /// <summary>The label this tile comes back with, drawn when it was removed; null when it draws one on return.</summary>
+    public string? reservedLabel;
+
     public override void OnEnable()
     {
         // Shown again after its first start: a recycled tile comes back as a new one.
-        if (isSetedEventTrigger) SetSumberForNode();
+        if (!isSetedEventTrigger) return;
+        if (reservedLabel is { } label) ShowLabel(label);
+        else SetSumberForNode();
+        reservedLabel = null;
+    }
+
+    /// <summary>Draws the label the tile will come back with now, so the board it will make can be saved at once.</summary>
+    public string ReserveLabel()
+    {
+        try
+        {
+            reservedLabel = creatrRandomNumber();
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A range too narrow to draw from: the tile comes back as it was, as a failed draw leaves it.
+            reservedLabel = GameObject.Name;
+        }
+        return reservedLabel;
     }
 
     public void SetOnMouseDownOnNode()
@@ -43,9 +64,10 @@ public sealed class NodeManager : Component
 
     public void OnMouseDownOnNode() => lineRenderr.onClickBtn(GameObject);
 
-    public void SetSumberForNode()
+    public void SetSumberForNode() => ShowLabel(creatrRandomNumber());
+
+    private void ShowLabel(string label)
     {
-        var label = creatrRandomNumber();
         btnText.Value = label;
         GameObject.Name = label;
         setColorOfNode.SetColorNode(label, GameObject);

@@ -35,6 +35,8 @@ public sealed partial class LineRenderr
             save.SetPaidGem(GemSum.Add(save.GetPaidGem(), 1));
         }
         RecordHighestTile(save, maxNode, result);
+        // Owed with the tile that earns it: leaving before the collect must not lose it.
+        save.SetOwedGem(GemSum.Add(save.GetOwedGem(), save.GetPaidGem()));
         uiManager.StartCoroutine(uiManager.ShowGemPopup());
     }
 

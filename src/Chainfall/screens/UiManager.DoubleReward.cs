@@ -70,12 +70,17 @@ public sealed partial class UiManager
         tile.GetComponent<NodeManager>()!.btnText.Value = doubled;
         setColorOfNode.SetColorNode(doubled, tile);
         changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
-        save.SetUserGem(GemSum.Subtract(balance, price));
-        // The readout shows the balance that was just paid, not the one before.
-        UpdateGem();
-        lineRenderr.UpdateHummerAndShufeGems(doubled);
-        lineRenderr.UpdatePaidGem(doubled);
-        lineRenderr.UpdateMaxAndMinUP(doubled);
+        // The price, the doubled tile and what it earns reach the store together, like a merge's.
+        using (save.Group())
+        {
+            save.SetUserGem(GemSum.Subtract(balance, price));
+            // The readout shows the balance that was just paid, not the one before.
+            UpdateGem();
+            lineRenderr.UpdateHummerAndShufeGems(doubled);
+            lineRenderr.UpdatePaidGem(doubled);
+            lineRenderr.UpdateMaxAndMinUP(doubled);
+            if (lineRenderr.ShownBoard() is { } board) save.SetNodeNumbers(board);
+        }
         lineRenderr.HideAllNodeCorwApartMaxNode();
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
         lockScreen.SetActive(false);

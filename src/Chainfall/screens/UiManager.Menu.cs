@@ -42,6 +42,9 @@ public sealed partial class UiManager
         restartPopUp.SetActive(false);
         musicManager.PlayClickOnBtnAudio();
         var save = SaveData.instance!;
+        using var together = save.Group();
+        // The gems stay, an award not yet collected among them.
+        save.PayOwedGem();
         save.ResetMaxNode();
         save.SetPaidGem(30);
         save.SetMinUp("2");

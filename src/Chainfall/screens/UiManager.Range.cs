@@ -19,7 +19,7 @@ public sealed partial class UiManager
         musicManager.PlayClickOnBtnAudio();
         happyParticle.SetActive(false);
         var save = SaveData.instance!;
-        save.SetUserGem(GemSum.Add(save.GetUserGem(), save.GetPaidGem()));
+        save.PayOwedGem();
         UpdateGem();
         gemPopup.SetActive(false);
 

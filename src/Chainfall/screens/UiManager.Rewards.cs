@@ -29,7 +29,9 @@ public sealed partial class UiManager
         ShowLabel(newNode, maxNode);
         ShowLabel(nextNode, LabelAt(i + 1));
         ShowLabel(backNode, LabelAt(i - 1));
-        yourReward.Value = "+ " + save.GetPaidGem().ToString(CultureInfo.CurrentCulture);
+        // What the collect pays: the award just made, with any left owed from before.
+        var owed = save.GetOwedGem();
+        yourReward.Value = "+ " + (owed > 0 ? owed : save.GetPaidGem()).ToString(CultureInfo.CurrentCulture);
         yield return new WaitForSeconds(1);
         musicManager.PlayHappyParticleAudio();
         happyParticle.SetActive(true);

@@ -77,6 +77,8 @@ public sealed partial class UiManager : Component
         UpdateVibreBtn();
         UpdateGemFeature();
         StartCoroutine(HideShadow());
+        // Left before it was collected last time: the award is offered again.
+        if (SaveData.instance!.GetOwedGem() > 0) StartCoroutine(ShowGemPopup());
     }
 
     public override void Update()

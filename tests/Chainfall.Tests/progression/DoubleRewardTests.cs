@@ -101,6 +101,8 @@ public sealed class DoubleRewardTests
         }
         Assert.Equal(("2048", "2048"), (tile.Name, tile.GetComponent<NodeManager>()!.btnText.Value));
         Assert.Equal(balance - 30, scene.Store.GetInt("userGem"));
+        // Saved with the price, before any snapshot of the board at rest could have been taken.
+        Assert.Equal("2048", scene.Store.GetString("nodeNumbers").Split(',')[1]);
         Assert.Equal((balance - 30).ToString(), scene.Ui.gem.Value);
         // The new label runs the award, price and range checks like a merge.
         Assert.Equal(("2048", "1024"), (scene.Store.GetString("maxNode"), scene.Store.GetString("LasMaxNode")));
