@@ -17,7 +17,7 @@ public sealed partial class LineRenderr
 
     private void HammerContact(GameObject btn)
     {
-        if (!PayForBooster(SaveData.instance!.GetNumberGemOfDeleteNode())) return;
+        if (!PayForBooster(SaveData.instance!.GetNumberGemOfDeleteNode(), board => BoardAfterHammer(board, btn))) return;
         deleteChoosedNode.StartDeleteChoosedNode(GameObject, btn);
     }
 
@@ -37,17 +37,20 @@ public sealed partial class LineRenderr
             uiManager.SwapFirstChosen();
         }
         if (btnChooseedForDisplacement.Count < 2) return;
-        if (!PayForBooster(SaveData.instance!.GetNumberGemOfDisplacementNode())) return;
+        var (first, second) = (btnChooseedForDisplacement[0], btnChooseedForDisplacement[1]);
+        if (!PayForBooster(SaveData.instance!.GetNumberGemOfDisplacementNode(), board => BoardAfterSwap(board, first, second))) return;
         uiManager.lockScreen.SetActive(true);
         StartDisplacementbtnChooseed();
         StartCoroutine(uiManager.CancleDisplacementShafer());
     }
 
     /// <summary>
-    /// Charges a booster at the moment it is used. The balance may have changed since the mode was
-    /// entered; if it no longer covers the price nothing is charged and the mode closes.
+    /// Charges a booster at the moment it is used, and saves with the payment the board it will leave, so leaving
+    /// before it has struck neither keeps the gems and the old board nor the new board and the gems. The balance
+    /// may have changed since the mode was entered; if it no longer covers the price nothing is charged and the
+    /// mode closes.
     /// </summary>
-    private bool PayForBooster(int price)
+    private bool PayForBooster(int price, Func<string?[], string?[]> boardAfter)
     {
         var save = SaveData.instance!;
         var balance = save.GetUserGem();
@@ -58,8 +61,27 @@ public sealed partial class LineRenderr
             return false;
         }
         uiManager.boosterDone = true;
-        save.SetUserGem(GemSum.Subtract(balance, price));
+        using (save.Group())
+        {
+            save.SetUserGem(GemSum.Subtract(balance, price));
+            var board = new string?[allNode.Count];
+            if (ReadShownBoard(board)) save.SetNodeNumbers(boardAfter(board));
+        }
         uiManager.UpdateGem();
         return true;
+    }
+
+    // The smashed tile's column falls one cell and its tile comes back on top with the label drawn now.
+    private static string?[] BoardAfterHammer(string?[] board, GameObject tile)
+    {
+        var label = tile.GetComponent<NodeManager>()!.ReserveLabel();
+        return BoardFall.Settle(board, [CellOf(tile)], [label], GamePlayScene.Columns);
+    }
+
+    private static string?[] BoardAfterSwap(string?[] board, GameObject first, GameObject second)
+    {
+        var (a, b) = (CellOf(first), CellOf(second));
+        (board[a], board[b]) = (board[b], board[a]);
+        return board;
     }
 }
