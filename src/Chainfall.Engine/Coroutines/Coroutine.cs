@@ -25,13 +25,32 @@ public sealed class Coroutine
     internal bool Awaited;
     internal int LastRunFrame = -1;
 
+    // True while a step runs: an iterator cannot be disposed from inside its own MoveNext.
+    private bool _stepping;
+
+    /// <summary>Ends the routine; a routine stopped before its end has its <c>finally</c> blocks run, innermost first.</summary>
     public void Stop()
     {
         if (IsDone) return;
         IsDone = true;
-        _top = null;
-        _outer?.Clear();
         Owner.Routines?.Remove(this);
+        if (!_stepping) DisposeAll();
+    }
+
+    private void DisposeAll()
+    {
+        while (_top is { } top)
+        {
+            _top = _outer is { Count: > 0 } ? _outer.Pop() : null;
+            try
+            {
+                (top as IDisposable)?.Dispose();
+            }
+            catch (Exception e)
+            {
+                Owner.Log.Exception(e, $"end of a routine of {Owner.GetType().Name} on '{Owner.GameObject.Name}'");
+            }
+        }
     }
 
     internal bool ReadyToResume(GameTime time)
@@ -52,9 +71,22 @@ public sealed class Coroutine
         WaitFor = null;
         while (!IsDone && _top is { } top)
         {
-            var more = top.MoveNext();
-            // The step itself may have stopped this routine (its object was hidden).
-            if (IsDone) return;
+            bool more;
+            _stepping = true;
+            try
+            {
+                more = top.MoveNext();
+            }
+            finally
+            {
+                _stepping = false;
+            }
+            // The step itself may have stopped this routine (its object was hidden): it ends here, not at its next yield.
+            if (IsDone)
+            {
+                DisposeAll();
+                return;
+            }
             if (!more)
             {
                 _top = _outer is { Count: > 0 } ? _outer.Pop() : null;

@@ -50,6 +50,35 @@ public class RoutineEndTests
         Assert.Equal(lastTick != 6, routine.IsDone);
     }
 
+    // However a routine is ended before its end, its cleanup runs at once and once, innermost first.
+    [Theory]
+    [InlineData(End.HideRunner)]
+    [InlineData(End.DestroyRunner)]
+    [InlineData(End.StopCoroutine)]
+    [InlineData(End.StopAllCoroutines)]
+    [InlineData(null)]
+    public void A_routine_ended_early_runs_its_finally_blocks_once(End? end)
+    {
+        Runner runner = null!;
+        using var host = TestScene.Start(b => runner = b.Create("runner").AddComponent<Runner>());
+        // Without an end of its own, the routine hides its object in its second step.
+        var routine = runner.StartCoroutine(runner.Holding("h", hideItselfFirst: end is null));
+        host.Step();
+
+        switch (end)
+        {
+            case End.HideRunner: runner.GameObject.SetActive(false); break;
+            case End.DestroyRunner: runner.Destroy(runner.GameObject); break;
+            case End.StopCoroutine: runner.StopCoroutine(routine); break;
+            case End.StopAllCoroutines: runner.StopAllCoroutines(); break;
+        }
+        if (end is not End.DestroyRunner) Assert.Equal(["inner finally", "outer finally"], runner.Journal.Of("h"));
+        host.Step(3);
+
+        Assert.Equal(["inner finally", "outer finally"], runner.Journal.Of("h"));
+        Assert.True(routine.IsDone);
+    }
+
     [Fact]
     public void A_routine_runs_on_the_component_that_started_it_not_on_the_object_it_moves()
     {

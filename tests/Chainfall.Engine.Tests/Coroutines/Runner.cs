@@ -23,6 +23,33 @@ internal sealed class Runner : Component
         }
     }
 
+    /// <summary>Waits forever inside a nested routine; each level notes when its <c>finally</c> runs.</summary>
+    public IEnumerator Holding(string who, bool hideItselfFirst = false)
+    {
+        try
+        {
+            yield return Inner(who, hideItselfFirst);
+        }
+        finally
+        {
+            Note(who, "outer finally");
+        }
+    }
+
+    private IEnumerator Inner(string who, bool hideItselfFirst)
+    {
+        try
+        {
+            yield return null;
+            if (hideItselfFirst) GameObject.SetActive(false);
+            while (true) yield return null;
+        }
+        finally
+        {
+            Note(who, "inner finally");
+        }
+    }
+
     public void Ping() => Pings++;
 
     private void Secret() => Pings += 10;
