@@ -87,6 +87,40 @@ public class RefillTests
         Assert.Equal(GamePlayScene.CellPosition(0).Y, tile.Transform.LocalPosition.Y, 3);
     }
 
+    // With a fall slower to start than the refill, the new tile has landed on cell 0 while the tiles above
+    // the removed one still stand on their cells, waiting to fall: the board is not at rest yet.
+    [Theory]
+    [InlineData(1.3)]
+    [InlineData(1.45)] // the fall starts 1.5 s after the removal, while this chain's removal runs
+    public void A_chain_drawn_while_tiles_above_a_removal_still_wait_to_fall_is_not_taken(double after)
+    {
+        var settings = config.Default;
+        var delay = settings.delayForMoveDownNodes;
+        settings.delayForMoveDownNodes = 1.5f;
+        try
+        {
+            using var scene = new screens.PlayScene(new Dictionary<string, object>
+            {
+                ["nodeNumbers"] = screens.PlayScene.Layout((35, "2"), (36, "2"), (5, "8"), (10, "8")),
+            });
+            scene.Chain(35, 36);
+            var released = scene.Host.Time;
+            while (scene.Host.Time < released + after) scene.Host.Step();
+            Assert.Empty(scene.Board.deletedNodes);
+            Assert.True(scene.TileAt(5).GetComponent<MoveDownBtns>()!.countOfShift > 0, "the fixture's tiles fell already");
+
+            scene.ChainRefused(5, 10);
+            scene.Host.Advance(4);
+            Assert.Null(WholeBoard.Problem(scene.Board));
+            Assert.Equal(WholeBoard.Shown(scene.Board), scene.Store.GetString("nodeNumbers"));
+            Assert.Empty(scene.Host.Errors);
+        }
+        finally
+        {
+            settings.delayForMoveDownNodes = delay;
+        }
+    }
+
     private static (int A, int B)? FindPair(Board board)
     {
         var byCell = board.TilesByCell();

@@ -107,4 +107,30 @@ public class SnapshotTests
         Assert.Equal(string.Join(",", labels), board.Host.Preferences.GetString("nodeNumbers"));
         Assert.StartsWith("1024,4,8,16,", board.Host.Preferences.GetString("nodeNumbers"));
     }
+
+    // The probes keep the last label they saw: a tile gone from its cell mid-reading leaves its old label
+    // in the reading, which must not be stored, and the board is read again once it stands still.
+    [Fact]
+    public void A_reading_during_which_the_board_changed_is_not_stored_and_is_taken_again_at_rest()
+    {
+        var labels = Enumerable.Repeat("64", 40).ToArray();
+        using var board = new Board(string.Join(",", labels));
+        board.Host.Advance(1); // the start-up saves are done
+        board.Host.Preferences.SetString("nodeNumbers", "");
+        var writer = board.Host.Find<SaveNodeNumber>()!;
+        writer.StartCoroutine(writer.SaveNodeNumbers(0));
+        board.Host.Advance(0.25);
+
+        var tile = board.Tile(0);
+        tile.SetActive(false);
+        board.Host.Advance(0.5);
+        Assert.Equal("", board.Host.Preferences.GetString("nodeNumbers"));
+
+        tile.SetActive(true);
+        tile.Name = "1024"; // a shown-again tile draws a label of its own
+        board.Host.Advance(0.6);
+        labels[0] = "1024";
+        Assert.Equal(string.Join(",", labels), board.Host.Preferences.GetString("nodeNumbers"));
+        Assert.Empty(board.Host.Errors);
+    }
 }

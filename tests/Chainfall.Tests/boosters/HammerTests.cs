@@ -31,6 +31,7 @@ public sealed class HammerTests
             if (i % GamePlayScene.Columns != 2) Assert.Equal(expected[i], shown[i]);
         Assert.Equal(s.VisibleBoard(), s.SavedBoard);
         Assert.Equal(100 - BoosterScene.HammerPrice, s.Gems);
+        Assert.Equal("30", s.Scene.Text("GemText"));
         Assert.False(s.Ui.InBoosterMode);
         Assert.False(s.Scene.Shown("LockScreen"));
         Assert.Contains(SoundBank.Shared.BoosterHit.Name, s.Scene.Sounds);
@@ -86,11 +87,13 @@ public sealed class HammerTests
         var hammer = s.Host.Find<DeleteChoosedNode>()!;
         var rest = Flat(hammer.hummer.Transform.Position);
         Assert.Equal(Vector2.Zero, hammer.startPosOfHammer);
+        var bursts = 0;
 
         foreach (var cell in new[] { 17, 33 })
         {
             s.Press(Booster.Hammer);
             var tile = s.Scene.TileAt(cell);
+            var smashedAt = Flat(tile.Transform.Position);
             s.TapCell(cell);
             var aim = Flat(tile.Transform.Position) - new Vector2(DeleteChoosedNode.AimOffsetX, 0);
             var step = Flat(hammer.hummer.Transform.Position);
@@ -101,6 +104,11 @@ public sealed class HammerTests
 
             Assert.Equal(rest, hammer.startPosOfHammer);
             Assert.Equal(rest, Flat(hammer.hummer.Transform.Position));
+            // Each smash bursts anew where its tile was, and the burst is gone once the mode has closed.
+            var burst = hammer.deletParticle;
+            Assert.False(burst.ActiveSelf);
+            Assert.Equal(++bursts, burst.GetComponent<Engine.Animation.Animator>()!.PlayedStates.Count(p => p == "Burst"));
+            Assert.True(Vector2.Distance(smashedAt, Flat(burst.Transform.Position)) < 0.01f);
         }
         Assert.Equal(500 - 2 * BoosterScene.HammerPrice, s.Gems);
         Assert.Empty(s.Host.Errors);

@@ -17,9 +17,11 @@ public sealed class ModeTests
     {
         var gems = BoosterScene.PriceOf(booster) + overPrice;
         using var s = new BoosterScene(gems);
+        var sounds = s.Scene.Sounds.Count;
         s.Press(booster);
 
         var entered = overPrice >= 0;
+        Assert.Equal(entered ? new[] { SoundBank.Shared.BoosterClick.Name } : [], s.Scene.Sounds.Skip(sounds));
         Assert.Equal(entered, s.InMode(booster));
         Assert.False(s.InMode(booster == Booster.Hammer ? Booster.Swap : Booster.Hammer));
         Assert.Equal(entered, s.Scene.Shown(BoosterScene.PanelOf(booster)));
@@ -54,6 +56,7 @@ public sealed class ModeTests
             Assert.NotNull(s.ShownBorder());
         }
 
+        var sounds = s.Scene.Sounds.Count;
         if (byEscape)
         {
             s.Host.PressKey("Escape");
@@ -64,9 +67,13 @@ public sealed class ModeTests
             s.Scene.Tap(BoosterScene.PanelOf(booster) + "Cancel");
         }
         Assert.Null(s.ShownBorder());
+        Assert.Equal(new[] { SoundBank.Shared.Click.Name }, s.Scene.Sounds.Skip(sounds));
+        var cancelled = s.Host.Time;
         // While the panel leaves, the board takes no choice.
         s.TapCell(13);
-        s.Host.Advance(UiManager.BoosterCloseSeconds + 0.1);
+        s.Host.Advance(0.95 - (s.Host.Time - cancelled));
+        Assert.True(s.InMode(booster) && s.Scene.Shown(BoosterScene.PanelOf(booster)), "the panel is to leave 1 s after the cancel");
+        s.Host.Advance(0.1);
 
         Assert.False(s.Ui.InBoosterMode);
         Assert.False(s.Scene.Shown(BoosterScene.PanelOf(booster)));

@@ -36,11 +36,47 @@ public sealed class SwapTests
             Assert.False(s.Ui.InBoosterMode);
             Assert.False(s.Scene.Shown("LockScreen"));
             Assert.Equal(100 - BoosterScene.SwapPrice, s.Gems);
+            Assert.Equal("55", s.Scene.Text("GemText"));
             Assert.Empty(s.Host.Errors);
             saved = s.SavedBoard;
         }
         using var again = new BoosterScene(0, saved);
         Assert.Equal(saved, again.VisibleBoard());
+    }
+
+    [Fact]
+    public void The_tiles_glide_evenly_for_0_3_s_and_the_mode_closes_1_s_after_the_second_touch()
+    {
+        const double frame = 1.0 / 60;
+        using var s = new BoosterScene(100, Board);
+        var a = s.Scene.TileAt(12);
+        var (from, to) = (a.Transform.LocalPosition, s.Scene.TileAt(33).Transform.LocalPosition);
+        s.Press(Booster.Swap);
+        s.TapCell(12);
+        s.Host.Pointer.Down(s.Scene.TileAt(33));
+        s.Host.Step();
+        var touched = s.Host.Time;
+        s.Host.Pointer.Up();
+
+        while (s.Host.Time - touched < 1 + 2 * frame)
+        {
+            s.Host.Step();
+            var since = s.Host.Time - touched;
+            var done = (a.Transform.LocalPosition - from).Length() / (to - from).Length();
+            if (since < 0.3 - frame)
+            {
+                Assert.InRange(done, since / 0.3 - 0.06, since / 0.3 + 0.06);
+                Assert.NotEqual(0, a.Transform.LocalRotation);
+            }
+            else if (since > 0.3 + frame)
+            {
+                Assert.Equal((to, 0f), (a.Transform.LocalPosition, a.Transform.LocalRotation));
+            }
+            if (since < 1 - frame) Assert.True(s.Ui.displacementNodeMode && s.Scene.Shown("SwapPanel"), $"closed {since:F3} s after the touch");
+            if (since > 1 + frame) Assert.False(s.Ui.displacementNodeMode || s.Scene.Shown("SwapPanel"), $"open {since:F3} s after the touch");
+        }
+        Assert.True(s.Scene.Shown("InGameUI"));
+        Assert.Empty(s.Host.Errors);
     }
 
     [Fact]

@@ -41,6 +41,24 @@ public sealed class MenuTests
         Assert.Equal(config.Default.refrenceNodeTextColors[index], game.Menu.maxNodeText.Color);
     }
 
+    [Fact]
+    public void TheSettingsButtonsOpenAndCloseThePanelWithOneClickEach()
+    {
+        var click = SoundBank.Shared.Click.Name;
+        using var game = new GameFromStart(GameScenes.Menu);
+        game.SettleMenu();
+        var sounds = game.Host.SoundsPlayed.Count;
+
+        game.Tap("BtnSettings");
+        Assert.True(game.Shown("SetingMenu"));
+        Assert.Equal(new[] { click }, game.Host.SoundsPlayed.Skip(sounds));
+
+        game.Tap("BtnCloseSetingMenu");
+        Assert.False(game.Shown("SetingMenu"));
+        Assert.Equal(new[] { click, click }, game.Host.SoundsPlayed.Skip(sounds));
+        Assert.Empty(game.Errors);
+    }
+
     [Theory]
     [InlineData("", "en-US", "0", null)]
     [InlineData("0", "en-US", "0", null)]

@@ -57,6 +57,21 @@ internal sealed class PlayScene : IDisposable
     /// <summary>Draws a chain through the cells and lifts the finger.</summary>
     public void Chain(params int[] cells)
     {
+        Slide(cells);
+        Assert.Equal(cells.Length, Board.nodes.Count);
+        Lift();
+    }
+
+    /// <summary>Presses on the first cell, slides across the others, finds no chain taken and lifts the finger.</summary>
+    public void ChainRefused(params int[] cells)
+    {
+        Slide(cells);
+        Assert.Empty(Board.nodes);
+        Lift();
+    }
+
+    private void Slide(int[] cells)
+    {
         var tiles = cells.Select(TileAt).ToArray();
         Host.Pointer.Down(tiles[0]);
         Host.Step();
@@ -65,7 +80,10 @@ internal sealed class PlayScene : IDisposable
             Host.Pointer.MoveTo(tile);
             Host.Step();
         }
-        Assert.Equal(tiles.Length, Board.nodes.Count);
+    }
+
+    private void Lift()
+    {
         Host.Pointer.Up();
         Host.Step();
     }

@@ -64,13 +64,7 @@ public sealed class ScreenTests
         scene.Tap("BtnPause");
         Assert.True(scene.Shown("PauseMenu"));
 
-        scene.Host.Pointer.Down(scene.TileAt(12));
-        scene.Host.Step();
-        scene.Host.Pointer.MoveTo(scene.TileAt(13));
-        scene.Host.Step();
-        Assert.Empty(scene.Board.nodes);
-        scene.Host.Pointer.Up();
-        scene.Host.Step();
+        scene.ChainRefused(12, 13);
 
         scene.Tap("BtnResume");
         Assert.False(scene.Shown("PauseMenu"));

@@ -68,6 +68,19 @@ internal sealed class LanguageScene : IDisposable
         LanguageButtons.Build(b, row, language);
     }
 
+    /// <summary>The codes of the language buttons drawn in the chosen colour, the other colour being the plain one.</summary>
+    public string LitLanguageButtons()
+    {
+        var lit = new List<string>();
+        foreach (var locale in Localization.AvailableLocales)
+        {
+            var colour = Host.FindObject($"BtnLanguage_{locale.Code}")!.GetComponent<Image>()!.Color;
+            if (colour == ScreenArt.Primary) lit.Add(locale.Code);
+            else Assert.Equal(ScreenArt.Secondary, colour);
+        }
+        return string.Join(",", lit);
+    }
+
     public void Click(string name)
     {
         Host.Pointer.Down(Host.FindObject(name)!);

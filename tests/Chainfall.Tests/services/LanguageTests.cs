@@ -74,6 +74,7 @@ public sealed class LanguageTests
         scene.Host.Advance(1);
         Assert.False(scene.TextInMenuShown, "nothing is shown before the texts are loaded");
         Assert.Equal("PAUSED", scene.Title.Value);
+        Assert.Equal("en", scene.LitLanguageButtons());
 
         scene.Click("BtnLanguage_fa");
         Assert.Equal(2, scene.Clicks);
@@ -88,6 +89,7 @@ public sealed class LanguageTests
         Assert.True(scene.Title.RightToLeft);
         Assert.Equal(Engine.UI.TextAlignment.Right, scene.Title.Alignment);
         Assert.True(scene.Host.FindObject("BtnLanguage_fa")!.GetComponent<LanguageButton>()!.IsSelected);
+        Assert.Equal("fa", scene.LitLanguageButtons());
 
         var switchedAt = scene.Host.Time;
         while (!scene.TextInMenuShown && scene.Host.Time < switchedAt + 1) scene.Host.Step();
@@ -99,6 +101,7 @@ public sealed class LanguageTests
         Assert.False(scene.Title.RightToLeft);
         Assert.Equal(Engine.UI.TextAlignment.Left, scene.Title.Alignment);
         Assert.Equal("0", scene.Store.GetString("language", ""));
+        Assert.Equal("en", scene.LitLanguageButtons());
         Assert.Equal(3, scene.Clicks);
         Assert.Empty(scene.Host.Errors);
     }

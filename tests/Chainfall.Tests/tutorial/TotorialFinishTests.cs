@@ -10,10 +10,10 @@ public class TotorialFinishTests
     public void The_third_board_saves_the_flag_reports_the_finish_once_and_opens_the_game_2_3_s_after_the_release()
     {
         using var tutorial = new Tutorial();
-        Assert.Equal(new[] { DesignEventSender.TutorialStart }, tutorial.Analytics.DesignEvents);
+        Assert.Equal(new[] { "Tutorial:Start" }, tutorial.Analytics.DesignEvents);
         tutorial.Solve(1);
         tutorial.Solve(2);
-        Assert.Equal(new[] { DesignEventSender.TutorialStart }, tutorial.Analytics.DesignEvents);
+        Assert.Equal(new[] { "Tutorial:Start" }, tutorial.Analytics.DesignEvents);
 
         tutorial.Drag(3, TotorialBoard.All[2].HintPath);
         Assert.Equal("128", tutorial.Controller.result);
@@ -25,14 +25,14 @@ public class TotorialFinishTests
         Assert.Equal(GameScenes.Totorial, tutorial.Host.ActiveSceneName);
 
         tutorial.Host.Advance(1);
-        Assert.Equal(new[] { DesignEventSender.TutorialStart, DesignEventSender.TutorialFinish }, tutorial.Analytics.DesignEvents);
+        Assert.Equal(new[] { "Tutorial:Start", "Tutorial:Finish" }, tutorial.Analytics.DesignEvents);
         tutorial.Host.Advance(Tutorial.Transition - 1 - 0.05);
         Assert.Equal(GameScenes.Totorial, tutorial.Host.ActiveSceneName);
         tutorial.Host.Advance(0.05);
         Assert.Equal(GameScenes.GamePlay, tutorial.Host.ActiveSceneName);
 
         tutorial.Host.Advance(3);
-        Assert.Equal(new[] { DesignEventSender.TutorialStart, DesignEventSender.TutorialFinish }, tutorial.Analytics.DesignEvents);
+        Assert.Equal(new[] { "Tutorial:Start", "Tutorial:Finish" }, tutorial.Analytics.DesignEvents);
         Assert.Empty(tutorial.Analytics.StandardEvents);
         Assert.Empty(tutorial.Host.Errors);
     }
@@ -49,7 +49,7 @@ public class TotorialFinishTests
         tutorial.Solve(3);
         tutorial.Host.Advance(5);
         Assert.Equal(GameScenes.Totorial, tutorial.Host.ActiveSceneName);
-        Assert.Single(tutorial.Analytics.DesignEvents, DesignEventSender.TutorialFinish);
+        Assert.Single(tutorial.Analytics.DesignEvents, "Tutorial:Finish");
         // The transition's load and the fallback's, each once.
         Assert.Equal(2, errors.Lines.Count(l => l.Contains("not in the build", StringComparison.Ordinal)));
     }

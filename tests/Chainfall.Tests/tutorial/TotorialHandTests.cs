@@ -25,6 +25,23 @@ public class TotorialHandTests
         Assert.InRange(Assert.Single(next) - shown, 0.95, 1.1);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Solving_a_board_puts_its_hand_away_at_the_release(int level)
+    {
+        using var tutorial = new Tutorial();
+        for (var l = 1; l < level; l++) tutorial.Solve(l);
+        var hand = level switch { 1 => tutorial.Controller.handLevel1, 2 => tutorial.Controller.handLevel2, _ => tutorial.Controller.handLevel3 };
+        Assert.True(hand.ActiveInHierarchy);
+
+        tutorial.Drag(level, TotorialBoard.All[level - 1].HintPath);
+        tutorial.Release();
+        Assert.False(hand.ActiveInHierarchy);
+        Assert.Empty(tutorial.Host.Errors);
+    }
+
     private static List<double> PlayTimes(Tutorial tutorial, Animator hand, double seconds)
     {
         var times = new List<double>();
