@@ -54,7 +54,7 @@ public static class ChainRule
 
     /// <summary>
     /// The label the chain merges into: the smallest ladder value not below the chain's total, counted relative
-    /// to its first tile so the numbers stay small; "" when the total passes the 15-label window.
+    /// to its first tile so the numbers stay small; "" when the total passes the 15-label window or the ladder's end.
     /// <paramref name="currentArray"/> is filled with the window, <paramref name="sum"/> with the relative total.
     /// </summary>
     public static string CalculateResult(IReadOnlyList<GameObject> chain, List<string> ladder, int[] gameArray, string[] currentArray, out int sum)
@@ -62,10 +62,12 @@ public static class ChainRule
         sum = 0;
         var tools = Tools.instance!;
         var f = tools.getIndexOfElemetInList(ladder, chain[0].Name);
-        for (var k = 0; k < currentArray.Length; k++) currentArray[k] = ladder[f + k];
+        // Near the top of the ladder the window runs past its end: those positions hold no label.
+        for (var k = 0; k < currentArray.Length; k++) currentArray[k] = f >= 0 && f + k < ladder.Count ? ladder[f + k] : "";
         foreach (var tile in chain)
         {
             var p = tools.getIndexOfElemetInArray(currentArray, tile.Name);
+            if (p < 0) return "";
             sum += gameArray[p];
         }
         for (var k = 0; k < gameArray.Length; k++)

@@ -24,6 +24,12 @@ public sealed partial class LineRenderr
     private void SwapContact(GameObject btn)
     {
         if (btnChooseedForDisplacement.Count == 1 && btnChooseedForDisplacement[0] == btn) return;
+        if (btnChooseedForDisplacement.Count == 1 && btnChooseedForDisplacement[0].Name == btn.Name)
+        {
+            // Two equal labels would trade places and change nothing: not worth the price.
+            uiManager.SwapSameLabelRefused();
+            return;
+        }
         btnChooseedForDisplacement.Add(btn);
         if (borderAround is null)
         {

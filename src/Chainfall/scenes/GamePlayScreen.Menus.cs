@@ -48,13 +48,13 @@ public static partial class GamePlayScreen
 
     private static void BuildRestartPopUp(SceneBuilder b, GameObject layer, UiManager ui)
     {
-        var (root, panel) = Popup(b, "RestartPopUp", layer, new Vector2(860, 840));
+        var (root, panel) = Popup(b, "RestartPopUp", layer, new Vector2(860, 920));
         ui.restartPopUp = root;
-        Icon(b, "Icon", panel, new Vector2(0, 290), new Vector2(130, 130), ScreenArt.Restart, GameArt.Gold);
-        Title(b, panel, 165, Strings.RestartTitle, Color.White);
-        Word(b, "Body", panel, new Vector2(0, 35), new Vector2(780, 130), Strings.RestartBody, 42, ScreenArt.Caption, bold: false);
-        var yes = WordButton(b, "BtnRestartYes", panel, new Vector2(0, -150), new Vector2(560, 150), ScreenArt.Danger, Strings.Restart, ui.BrnOkRestartGame);
-        var no = WordButton(b, "BtnRestartNo", panel, new Vector2(0, -310), new Vector2(440, 110), ScreenArt.Secondary, Strings.Cancel, ui.BrnNORestartGame, 48);
+        Icon(b, "Icon", panel, new Vector2(0, 330), new Vector2(130, 130), ScreenArt.Restart, GameArt.Gold);
+        Title(b, panel, 205, Strings.RestartTitle, Color.White);
+        Word(b, "Body", panel, new Vector2(0, 45), new Vector2(780, 180), Strings.RestartBody, 42, ScreenArt.Caption, bold: false);
+        var yes = WordButton(b, "BtnRestartYes", panel, new Vector2(0, -180), new Vector2(560, 150), ScreenArt.Danger, Strings.Restart, ui.BrnOkRestartGame);
+        var no = WordButton(b, "BtnRestartNo", panel, new Vector2(0, -345), new Vector2(440, 110), ScreenArt.Secondary, Strings.Cancel, ui.BrnNORestartGame, 48);
         Keys(ui).Add(root, yes, no);
     }
 

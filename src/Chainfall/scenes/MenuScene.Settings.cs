@@ -34,13 +34,14 @@ public static partial class MenuScene
 
     private static void BuildResetConfirm(SceneBuilder b, GameObject layer, MenuUIManager menu)
     {
-        var (root, panel) = Popup(b, "ResetConfirm", layer, new Vector2(860, 780));
+        var (root, panel) = Popup(b, "ResetConfirm", layer, new Vector2(860, 1000));
         menu.resetConfirm = root;
-        Icon(b, "Icon", panel, new Vector2(0, 265), new Vector2(150, 150), MenuArt.Warning);
-        Title(b, panel, 130, Strings.ResetTitle, Color.White);
-        Body(b, panel, 35, Strings.ResetBody);
-        var erase = WordButton(b, "BtnErase", panel, new Vector2(0, -130), new Vector2(560, 150), ScreenArt.Danger, Strings.Erase, menu.BtnConfirmReset);
-        var cancel = WordButton(b, "BtnCancelReset", panel, new Vector2(0, -290), new Vector2(440, 110), ScreenArt.Secondary, Strings.Cancel, menu.BtnCancelReset, 48);
+        Icon(b, "Icon", panel, new Vector2(0, 380), new Vector2(150, 150), MenuArt.Warning);
+        Title(b, panel, 245, Strings.ResetTitle, Color.White);
+        // What goes and what stays takes four lines.
+        Word(b, "Body", panel, new Vector2(0, 45), new Vector2(780, 230), Strings.ResetBody, 40, ScreenArt.Caption, bold: false);
+        var erase = WordButton(b, "BtnErase", panel, new Vector2(0, -205), new Vector2(560, 150), ScreenArt.Danger, Strings.Erase, menu.BtnConfirmReset);
+        var cancel = WordButton(b, "BtnCancelReset", panel, new Vector2(0, -375), new Vector2(440, 110), ScreenArt.Secondary, Strings.Cancel, menu.BtnCancelReset, 48);
         Keys(menu).Add(root, erase, cancel);
     }
 

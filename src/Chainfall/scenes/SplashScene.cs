@@ -9,7 +9,7 @@ namespace Chainfall;
 
 /// <summary>
 /// Builds the splash: the game's name large over a slowly turning glow, with a short chain of tiles
-/// beneath it. The whole picture fades out before the menu opens.
+/// beneath it, in the player's language from the first frame. The whole picture fades out before the menu opens.
 /// </summary>
 public static class SplashScene
 {
@@ -48,6 +48,8 @@ public static class SplashScene
         BuildChain(b, splash, settings);
 
         var managers = b.Create("Managers");
+        managers.AddComponent<SaveData>();
+        managers.AddComponent<SplashLanguage>();
         managers.AddComponent<openMenuAfterPlayLogo>(o => o.hideSplash = hide);
     }
 
@@ -67,6 +69,8 @@ public static class SplashScene
             text.Value = label;
             text.Color = settings.refrenceNodeTextColors[index];
             text.GameObject.Parent!.GetComponent<Image>()!.Color = settings.refrenceNodeColors[index];
+            // The chain reads the way the words do: from the right in Persian.
+            Mirrored(text.GameObject.Parent!);
         }
     }
 }

@@ -36,7 +36,7 @@ public static partial class TotorialScene
             Box(b, "Slot", tiles, CellPosition(i), new Vector2(TileSize, TileSize), GameArt.Slot, TileSize * 0.19f);
         for (var i = 0; i < board.Labels.Length; i++)
             BuildTile(b, tiles, CellPosition(i), board.Labels[i], settings, colours, controller);
-        var hand = BuildHand(b, tiles, board.HintPath.Select(CellPosition).ToArray(), settings);
+        var hand = BuildHand(b, tiles, board.HintPath.Select(CellPosition).ToArray(), settings, controller);
         return (card, hand);
     }
 
@@ -98,7 +98,7 @@ public static partial class TotorialScene
     /// The hand rests with its fingertip on the object's origin: it fades in beside the first tile, presses,
     /// slides along the chain, lifts and fades out, then waits for its next showing.
     /// </summary>
-    private static GameObject BuildHand(SceneBuilder b, GameObject board, Vector2[] path, config settings)
+    private static GameObject BuildHand(SceneBuilder b, GameObject board, Vector2[] path, config settings, TotorialLineRenderr controller)
     {
         var hand = b.CreateRect("Hand", board, path[0], Vector2.Zero);
         hand.Transform.LocalRotation = 18;
@@ -111,7 +111,7 @@ public static partial class TotorialScene
 
         var animator = hand.AddComponent<Animator>();
         animator.AddState(HandClip(path));
-        var replay = hand.AddComponent<ReplayHandAnimation>(r => { r.handAnim = animator; r.config = settings; });
+        var replay = hand.AddComponent<ReplayHandAnimation>(r => { r.handAnim = animator; r.config = settings; r.board = controller; });
         hand.AddComponent<AnimationEndEvent>(e => { e.animator = animator; e.state = ReplayHandAnimation.HandState; e.onEnd = replay.RePlay; });
         return hand;
     }

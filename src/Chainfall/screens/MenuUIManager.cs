@@ -78,11 +78,26 @@ public sealed partial class MenuUIManager : Component
         Scenes.LoadScene(tutorialDone ? GameScenes.GamePlay : GameScenes.Totorial);
     }
 
-    /// <summary>Erases every saved key, settings and tutorial flag included; the readouts show the defaults at once.</summary>
+    /// <summary>
+    /// Erases the player's progress, tutorial flag and rating state included, but keeps the language, sound and
+    /// vibration choices; the readouts show the defaults at once.
+    /// </summary>
     public void ResetGame()
     {
         clickOnBtn.Play();
-        Prefs.DeleteAll();
+        var save = SaveData.instance!;
+        // Settings are not progress: a Persian player outside +03:30 would otherwise come back in English.
+        var language = save.GetLanguage();
+        var sound = save.GetSound();
+        var vibre = save.GetVibre();
+        // One change with the erase: a crash in between must not leave the store without them.
+        using (save.Group())
+        {
+            Prefs.DeleteAll();
+            save.SetLanguage(language);
+            save.SetSound(sound);
+            save.SetVibre(vibre);
+        }
         LoadData();
     }
 

@@ -13,6 +13,9 @@ public sealed partial class UiManager
     public const string EscapeKey = "Escape";
     public const float BoosterCloseSeconds = 1;
 
+    /// <summary>How long a refused swap choice is explained before the panel asks again.</summary>
+    public const float NoticeSeconds = 2;
+
     public Text hummerPanelPrice = null!;
     public Text swapPanelPrice = null!;
     public Text swapPanelHint = null!;
@@ -22,6 +25,8 @@ public sealed partial class UiManager
     /// contact and the cancel does nothing more.
     /// </summary>
     public bool boosterDone;
+
+    private Coroutine? _swapNotice;
 
     public bool InBoosterMode => deleteNodeMode || displacementNodeMode;
 
@@ -56,6 +61,26 @@ public sealed partial class UiManager
 
     /// <summary>The first tile of a swap is marked: the panel asks for the second.</summary>
     public void SwapFirstChosen() => LocalizedText.Show(swapPanelHint, Strings.SwapHintSecond);
+
+    /// <summary>
+    /// The second tile has the first one's label: the panel says so for a moment, then asks for the second
+    /// tile again. The first stays chosen and nothing is charged.
+    /// </summary>
+    public void SwapSameLabelRefused()
+    {
+        LocalizedText.Show(swapPanelHint, Strings.SwapSameLabel);
+        StopCoroutine(_swapNotice);
+        _swapNotice = StartCoroutine(AskForSecondTileAgain());
+    }
+
+    private IEnumerator AskForSecondTileAgain()
+    {
+        yield return new WaitForSeconds(NoticeSeconds);
+        _swapNotice = null;
+        // Only while the same choice is still waiting for its second tile.
+        if (displacementNodeMode && !boosterDone && lineRenderr.btnChooseedForDisplacement.Count == 1)
+            LocalizedText.Show(swapPanelHint, Strings.SwapHintSecond);
+    }
 
     public void BtnCancleDisplacementShafer()
     {

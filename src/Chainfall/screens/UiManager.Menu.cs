@@ -7,6 +7,8 @@ public sealed partial class UiManager
 {
     public void BtnPouseGame()
     {
+        // The menu covers the board: a chain held now must not merge when the finger lifts behind it.
+        lineRenderr.CancelChain();
         pouseMenu.SetActive(true);
         musicManager.PlayClickOnBtnAudio();
     }

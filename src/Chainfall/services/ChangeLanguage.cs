@@ -3,6 +3,7 @@ using System.Globalization;
 using Chainfall.Engine;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Coroutines;
+using Chainfall.Engine.Diagnostics;
 
 namespace Chainfall;
 
@@ -23,20 +24,26 @@ public sealed class ChangeLanguage : Component
         var save = SaveData.instance ?? throw new InvalidOperationException("no SaveData in this scene");
         var value = save.GetLanguage();
         Log.Debug("lanquage" + value);
-        if (value.Length > 0 && !IsLocaleIndex(value))
+        ChangeLocale(SavedOrFirstChoice(value, Runtime.TimeZone, Log));
+    }
+
+    /// <summary>
+    /// The locale index to show: <paramref name="saved"/> when it is one, otherwise (the first start, or a
+    /// damaged value) the one the time zone gives.
+    /// </summary>
+    public static string SavedOrFirstChoice(string saved, TimeZoneInfo zone, Log log)
+    {
+        if (saved.Length > 0 && !IsLocaleIndex(saved))
         {
             // A damaged or hand-edited value is not a choice the player made: choose afresh.
-            Log.Warning($"saved language '{value}' is not the index of an available language; choosing by the time zone");
-            value = "";
+            log.Warning($"saved language '{saved}' is not the index of an available language; choosing by the time zone");
+            saved = "";
         }
-        if (value.Length == 0)
-        {
-            // The standard offset itself: daylight saving does not count, and the sign does.
-            var offset = Runtime.TimeZone.BaseUtcOffset;
-            Log.Debug(offset.ToString());
-            value = offset == PersianStandardOffset ? "1" : "0";
-        }
-        ChangeLocale(value);
+        if (saved.Length > 0) return saved;
+        // The standard offset itself: daylight saving does not count, and the sign does.
+        var offset = zone.BaseUtcOffset;
+        log.Debug(offset.ToString());
+        return offset == PersianStandardOffset ? "1" : "0";
     }
 
     public void ChangeLocale(string localID)

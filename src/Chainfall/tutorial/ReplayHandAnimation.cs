@@ -6,13 +6,19 @@ using Chainfall.Engine.Coroutines;
 
 namespace Chainfall;
 
-/// <summary>The hint hand of a tutorial board: shows the move a second after the board appears, and again after each pause.</summary>
+/// <summary>
+/// The hint hand of a tutorial board: shows the move a second after the board appears, and again after each
+/// pause. A showing that falls due while the player holds a chain waits until it is let go: the hand would cover the tiles.
+/// </summary>
 public sealed class ReplayHandAnimation : Component
 {
     public const string HandState = "Hand";
 
     public Animator handAnim = null!;
     public config config = null!;
+
+    /// <summary>The board whose chain the hand waits for.</summary>
+    public TotorialLineRenderr board = null!;
 
     public override void Start() => StartCoroutine(PlayAfter(1));
 
@@ -23,6 +29,7 @@ public sealed class ReplayHandAnimation : Component
     {
         Log.Debug("play" + seconds.ToString(CultureInfo.InvariantCulture));
         yield return new WaitForSeconds(seconds);
+        if (board.nodes.Count > 0) yield return new WaitUntil(() => board.nodes.Count == 0);
         handAnim.Play(HandState);
     }
 }

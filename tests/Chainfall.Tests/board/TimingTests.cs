@@ -153,7 +153,8 @@ public class TimingTests
 
         while (scene.Host.Time < confirmed + after) scene.Host.Step();
         scene.Tap(booster);
-        foreach (var cell in booster == "BtnHammer" ? new[] { 30 } : new[] { 25, 30 })
+        // The swap trades a tile below the "2" for the merged "2048": two equal labels would be refused.
+        foreach (var cell in booster == "BtnHammer" ? new[] { 30 } : new[] { 25, 39 })
         {
             scene.Host.Pointer.Down(scene.TileAt(cell));
             scene.Host.Step();

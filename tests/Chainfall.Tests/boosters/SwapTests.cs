@@ -97,6 +97,35 @@ public sealed class SwapTests
         Assert.Equal(100 - BoosterScene.SwapPrice, s.Gems);
     }
 
+    [Fact]
+    public void A_second_tile_with_the_same_label_is_refused_with_a_notice_and_a_different_one_then_swaps()
+    {
+        using var s = new BoosterScene(100, Board);
+        s.Press(Booster.Swap);
+        var first = s.Scene.TileAt(0);
+        s.TapCell(0);
+        s.TapCell(1); // the same filler label as cell 0
+        s.Host.Advance(0.5);
+
+        Assert.Equal(100, s.Gems);
+        Assert.True(s.Ui.displacementNodeMode);
+        Assert.False(s.Ui.boosterDone);
+        Assert.Equal(first, Assert.Single(s.Board.btnChooseedForDisplacement));
+        Assert.NotNull(s.ShownBorder());
+        Assert.Equal(Strings.Get(Strings.SwapSameLabel), s.Ui.swapPanelHint.Value);
+        Assert.True(s.Ui.swapPanelHint.GameObject.ActiveInHierarchy);
+        Assert.Equal(Board, s.VisibleBoard());
+        s.Host.Advance(UiManager.NoticeSeconds);
+        Assert.Equal(Strings.Get(Strings.SwapHintSecond), s.Ui.swapPanelHint.Value);
+
+        s.TapCell(12);
+        s.Host.Advance(BoosterScene.SwapDone);
+        Assert.Equal(PlayScene.Layout((0, "2"), (12, PlayScene.Filler), (33, "64"), (13, "8"), (14, "32")), s.VisibleBoard());
+        Assert.Equal(100 - BoosterScene.SwapPrice, s.Gems);
+        Assert.False(s.Ui.InBoosterMode);
+        Assert.Empty(s.Host.Errors);
+    }
+
     // The cover can also be lifted by another popup closing, such as the double-reward offer declined meanwhile.
     [Theory]
     [InlineData(false)]

@@ -20,7 +20,7 @@ public sealed class MenuResetTests
         ["sumNode"] = "123456",
         ["sound"] = 0,
         ["vibre"] = 1,
-        ["language"] = "fa",
+        ["language"] = "1",
         ["showTotorial"] = 1,
         ["conditionRating"] = 3,
         ["showRating"] = 1,
@@ -53,33 +53,68 @@ public sealed class MenuResetTests
         Assert.Equal("4096", game.Menu.maxNodeText.Value);
     }
 
+    // The player here chose Persian outside +03:30 (the headless clock is at UTC): the time-zone rule would pick English.
     [Fact]
-    public void EraseDeletesEveryKeyShowsTheDefaultsAndTheGameStartsOver()
+    public void EraseDeletesAllProgressKeepsLanguageSoundAndVibrationAndTheGameStartsOver()
     {
         using var game = OpenSettings();
-        var clicks = game.Host.SoundsPlayed.Count;
+        try
+        {
+            var clicks = game.Host.SoundsPlayed.Count;
 
-        game.Tap("BtnErase");
+            game.Tap("BtnErase");
 
-        Assert.Empty(game.Store.Entries);
-        Assert.Equal(("2", config.Default.gemInStartGame.ToString(), "0"),
-            (game.Menu.maxNodeText.Value, game.Menu.gemText.Value, game.Menu.SumNodeText.Value));
-        Assert.Equal(config.Default.refrenceNodeColors[0], game.Menu.maxNodeImage.GetComponent<Engine.UI.Image>()!.Color);
-        Assert.Equal(clicks + 1, game.Host.SoundsPlayed.Count);
-        Assert.False(game.Shown("ResetConfirm"));
-        Assert.False(game.Shown("SetingMenu"));
+            Assert.Equal(new Dictionary<string, object> { ["language"] = "1", ["sound"] = 0, ["vibre"] = 1 }, game.Store.Entries.ToDictionary());
+            Assert.Equal(("2", config.Default.gemInStartGame.ToString(), "0"),
+                (game.Menu.maxNodeText.Value, game.Menu.gemText.Value, game.Menu.SumNodeText.Value));
+            Assert.Equal(config.Default.refrenceNodeColors[0], game.Menu.maxNodeImage.GetComponent<Engine.UI.Image>()!.Color);
+            Assert.Equal(clicks + 1, game.Host.SoundsPlayed.Count);
+            Assert.False(game.Shown("ResetConfirm"));
+            Assert.False(game.Shown("SetingMenu"));
 
-        game.Tap("BtnPlay");
-        game.Host.Step();
-        Assert.Equal(GameScenes.Totorial, game.Scene);
+            game.Tap("BtnPlay");
+            game.Host.Step();
+            Assert.Equal(GameScenes.Totorial, game.Scene);
 
-        // The tutorial's own ending is tested with the tutorial; here only the fresh board matters.
-        game.Host.LoadScene(GameScenes.GamePlay);
-        game.Host.Advance(3);
-        Assert.Equal(GameScenes.GamePlay, game.Scene);
-        var labels = game.Host.Find<LineRenderr>()!.allNode.Select(t => t.Name).ToArray();
-        Assert.All(labels, l => Assert.InRange(config.Default.refrenceNodeNumbers.IndexOf(l), 0, 5));
-        Assert.True(labels.Distinct().Count() > 1, "the new board is not random");
-        Assert.Empty(game.Errors);
+            // The tutorial's own ending is tested with the tutorial; here only the fresh board matters.
+            game.Host.LoadScene(GameScenes.GamePlay);
+            game.Host.Advance(3);
+            Assert.Equal(GameScenes.GamePlay, game.Scene);
+            var labels = game.Host.Find<LineRenderr>()!.allNode.Select(t => t.Name).ToArray();
+            Assert.All(labels, l => Assert.InRange(config.Default.refrenceNodeNumbers.IndexOf(l), 0, 5));
+            Assert.True(labels.Distinct().Count() > 1, "the new board is not random");
+
+            // The next start still speaks the player's language.
+            Localization.Reset();
+            Localization.InitializationOperation.Wait();
+            game.Host.LoadScene(GameScenes.Menu);
+            game.Host.Advance(0.5);
+            Assert.Equal(Localization.AvailableLocales[1], Localization.SelectedLocale);
+            Assert.Empty(game.Errors);
+        }
+        finally
+        {
+            Localization.Reset();
+        }
+    }
+
+    // Both languages: the question names what goes (the menu's own words for it) and the settings that stay.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheQuestionSaysWhatIsErasedAndWhatStays(int locale)
+    {
+        using var game = OpenSettings();
+        try
+        {
+            Localization.SelectedLocale = Localization.AvailableLocales[locale];
+            var body = game.Object("ResetConfirm").GetComponentsInChildren<Engine.UI.Text>().Single(t => t.Name == "Body").Value.ReplaceLineEndings(" ");
+            foreach (var key in new[] { Strings.BestTile, Strings.Gems, Strings.Language, Strings.Sound, Strings.Vibration })
+                Assert.Contains(Strings.Get(key), body, StringComparison.OrdinalIgnoreCase);
+        }
+        finally
+        {
+            Localization.Reset();
+        }
     }
 }

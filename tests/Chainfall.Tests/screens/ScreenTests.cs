@@ -124,6 +124,27 @@ public sealed class ScreenTests
         Assert.Equal("555", scene.Ui.gem.Value);
     }
 
+    // The restart starts the best tile again too (see above): its question must say so, in either language.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheRestartQuestionNamesTheBestTileAmongWhatStartsAgain(int locale)
+    {
+        using var scene = new PlayScene();
+        try
+        {
+            Localization.SelectedLocale = Localization.AvailableLocales[locale];
+            scene.Tap("BtnPause");
+            scene.Tap("BtnRestart");
+            var body = scene.Object("RestartPopUp").GetComponentsInChildren<Engine.UI.Text>().Single(t => t.Name == "Body").Value;
+            Assert.Contains(Strings.Get(Strings.BestTile), body.ReplaceLineEndings(" "), StringComparison.OrdinalIgnoreCase);
+        }
+        finally
+        {
+            Localization.Reset();
+        }
+    }
+
     [Fact]
     public void RestartDeclinedChangesNothing()
     {

@@ -42,6 +42,26 @@ public class TotorialHandTests
         Assert.Empty(tutorial.Host.Errors);
     }
 
+    [Fact]
+    public void A_showing_due_while_a_chain_is_held_waits_until_the_chain_is_let_go()
+    {
+        using var tutorial = new Tutorial();
+        var hand = tutorial.Controller.handLevel1.GetComponent<Animator>()!;
+        var first = Assert.Single(PlayTimes(tutorial, hand, 1.1));
+
+        // A lone "2" on the first board: its release solves nothing, so the board stays.
+        tutorial.Drag(1, 4);
+        Assert.Empty(PlayTimes(tutorial, hand, 12));
+        Assert.Single(tutorial.Controller.nodes);
+        Assert.True(tutorial.Host.Time - first > 6.6, "the showing fell due while the chain was held");
+
+        var shownBefore = hand.PlayedStates.Count;
+        tutorial.Release();
+        tutorial.Host.Step();
+        Assert.Equal(shownBefore + 1, hand.PlayedStates.Count);
+        Assert.Equal(1, tutorial.Controller.level);
+    }
+
     private static List<double> PlayTimes(Tutorial tutorial, Animator hand, double seconds)
     {
         var times = new List<double>();
