@@ -42,6 +42,8 @@ public sealed partial class LineRenderr
         var lastMaxNode = save.GetLastMaxNode();
         var d = tools.getIndexOfElemetInNodeNumbers(maxNode) - tools.getIndexOfElemetInNodeNumbers(lastMaxNode);
         var ladder = config.refrenceNodeNumbers;
+        // The range keeps its width and stops at the ladder's end.
+        d = Math.Min(d, ladder.Count - 1 - tools.getIndexOfElemetInNodeNumbers(maxUp));
         var nextMinUp = ladder[tools.getIndexOfElemetInNodeNumbers(minUp) + d];
         var nextMaxUp = ladder[tools.getIndexOfElemetInNodeNumbers(maxUp) + d];
         Log.Debug("maxNode" + maxNode);

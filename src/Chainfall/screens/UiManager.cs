@@ -121,14 +121,18 @@ public sealed partial class UiManager : Component
     private void UpdateVibreBtn() =>
         BtnVibre.Sprite = SaveData.instance!.GetVibre() != 0 ? vibreOnSprite : vibreOffSprite;
 
-    /// <summary>Writes a label into a popup text and colours the tile picture it sits on.</summary>
+    /// <summary>Writes a label into a popup text and colours the tile picture it sits on; no label hides the picture.</summary>
     private void ShowLabel(Text text, string label)
     {
         text.Value = label;
-        setColorOfNode.SetColorNode(label, text.GameObject.Parent!);
+        var tile = text.GameObject.Parent!;
+        tile.SetActive(label != "");
+        if (label != "") setColorOfNode.SetColorNode(label, tile);
     }
 
-    private string LabelAt(int index) => config.refrenceNodeNumbers[index];
+    // Beside the ladder's first or last label there is none to show.
+    private string LabelAt(int index) =>
+        index >= 0 && index < config.refrenceNodeNumbers.Count ? config.refrenceNodeNumbers[index] : "";
 
     private static int IndexOf(string label) => Tools.instance!.getIndexOfElemetInNodeNumbers(label);
 }

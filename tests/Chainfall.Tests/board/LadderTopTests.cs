@@ -51,4 +51,47 @@ public class LadderTopTests
         Assert.Equal("", board.Controller.result);
         Assert.Empty(board.Host.Errors);
     }
+
+    // A new highest tile near the ladder's end runs the award, price and range steps and their popups.
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(0, 0)] // a range already at the ladder's end stays there
+    [InlineData(1, 2)]
+    [InlineData(6, 5)]
+    public void Merging_into_the_top_labels_logs_no_error_through_every_popup(int madeBelow, int rangeTopBelow)
+    {
+        var pair = Ladder[^(madeBelow + 2)];
+        var made = Ladder[^(madeBelow + 1)];
+        var snapshot = Board.Snapshot("64", (35, pair), (36, pair));
+        using var board = new Board(snapshot, store =>
+        {
+            store.SetString("maxNode", pair);
+            store.SetString("LasMaxNode", Ladder[^(madeBelow + 3)]);
+            store.SetString("minUp", Ladder[^(rangeTopBelow + 6)]);
+            store.SetString("maxUp", Ladder[^(rangeTopBelow + 1)]);
+            store.SetInt("userGem", 1000);
+        });
+        var errors = new LogLines(Engine.Diagnostics.LogLevel.Error);
+        board.Host.Runtime.Log.AddSink(errors);
+
+        board.Drag(35, 36);
+        board.Release();
+        board.Host.Advance(3);
+        foreach (var button in new[] { "BtnCollect", "BtnMaxUpOk", "BtnMinUpOk" })
+        {
+            if (board.Host.FindObject(button) is { ActiveInHierarchy: true } shown)
+            {
+                board.Host.Pointer.Down(shown);
+                board.Host.Step();
+                board.Host.Pointer.Up();
+                board.Host.Step();
+            }
+            board.Host.Advance(2.5);
+        }
+
+        Assert.True(errors.Lines.Count == 0, string.Join("\n", errors.Lines));
+        Assert.Empty(board.Host.Errors);
+        Assert.Equal(made, board.Host.Preferences.GetString("maxNode"));
+        Assert.Equal(board.VisibleBoard(), board.Host.Preferences.GetString("nodeNumbers"));
+    }
 }
