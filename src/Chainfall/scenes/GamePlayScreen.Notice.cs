@@ -12,7 +12,7 @@ public static partial class GamePlayScreen
     /// <summary>Above the board and the hammer, beneath the popups.</summary>
     public const int NoticeOrder = 8;
 
-    public const float NoticeSeconds = 2.6f;
+    public const float NoticeSeconds = 2.2f;
 
     private static readonly Vector2 NoticeSize = new(880, 150);
 
@@ -25,7 +25,7 @@ public static partial class GamePlayScreen
         Box(b, "Inner", notice, Vector2.Zero, NoticeSize - new Vector2(10, 10), ScreenArt.Panel, 70);
         Word(b, "Text", notice, Vector2.Zero, NoticeSize - new Vector2(60, 30), Strings.NoMovesShuffled, 52, Color.White);
         notice.AddComponent<Animator>().AddState(new AnimationClip("Notice", NoticeSeconds)
-            .Track("", AnimProperty.GroupAlpha, (0, 0), (0.2f, 1), (NoticeSeconds - 0.5f, 1), (NoticeSeconds, 0))
+            .Track("", AnimProperty.GroupAlpha, (0, 0), (0.2f, 1), (NoticeSeconds - 0.4f, 1), (NoticeSeconds, 0))
             .Track("", AnimProperty.Scale, (0, 0.9f), (0.2f, 1.03f), (0.3f, 1)));
         var fading = notice.AddComponent<FadingNotice>();
         notice.SetActive(false);
