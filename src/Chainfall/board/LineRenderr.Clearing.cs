@@ -9,6 +9,7 @@ public sealed partial class LineRenderr
 {
     public IEnumerator DeleteMinUp()
     {
+        _clearings++;
         yield return new WaitForSeconds(0.7f);
         // A merge under way, or one about to be released, would overlap the removal and its refill.
         while (!ReadyForChange) yield return null;
@@ -29,5 +30,6 @@ public sealed partial class LineRenderr
         canTuch = false;
         StartCoroutine(ActiveCanTuch(1.2f));
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(1.5f));
+        _clearings--;
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class LineRenderr
     {
         get
         {
-            if (deletedNodes.Count > 0) return false;
+            if (deletedNodes.Count > 0 || Shuffling) return false;
             foreach (var tile in allNode)
             {
                 if (!tile.ActiveInHierarchy || tile.GetComponent<Image>() is { Enabled: false }) return false;
@@ -56,15 +56,17 @@ public sealed partial class LineRenderr
     /// <see cref="ShownBoard"/> into <paramref name="labels"/>, one entry a tile, without making the text;
     /// false unless every cell holds exactly one settled tile.
     /// </summary>
-    public bool ReadShownBoard(string?[] labels)
+    public bool ReadShownBoard(string?[] labels) => ReadCells(labels, static tile => tile.Name);
+
+    private bool ReadCells<T>(T?[] cells, Func<GameObject, T> read) where T : class
     {
-        if (!BoardSettled || labels.Length != allNode.Count) return false;
-        Array.Clear(labels);
+        if (!BoardSettled || cells.Length != allNode.Count) return false;
+        Array.Clear(cells);
         foreach (var tile in allNode)
         {
             var cell = CellOf(tile);
-            if (cell >= labels.Length || labels[cell] is not null) return false;
-            labels[cell] = tile.Name;
+            if (cell >= cells.Length || cells[cell] is not null) return false;
+            cells[cell] = read(tile);
         }
         return true;
     }

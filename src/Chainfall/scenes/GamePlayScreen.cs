@@ -54,6 +54,7 @@ public static partial class GamePlayScreen
         BuildBoosters(b, board, ui);
 
         ui.shadow = BuildShadow(b, board.Canvas);
+        BuildShuffle(b, board, ui, layer);
         return ui;
     }
 

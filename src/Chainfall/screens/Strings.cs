@@ -64,6 +64,7 @@ public static partial class Strings
     public const string TotorialHint3 = "tutorial.hint3";
     public const string TotorialSolved = "tutorial.solved";
     public const string SwapSameLabel = "booster.swap.same";
+    public const string NoMovesShuffled = "board.shuffled";
 
     /// <summary>Whether the texts on screen run right to left.</summary>
     public static bool RightToLeft => Localization.ShownLocale.RightToLeft;

@@ -35,6 +35,9 @@ internal sealed class BoardStress : IDisposable
 
     private static readonly string[] LowLabels = { "2", "4", "8", "16", "32", "64" };
 
+    // Eight labels in turn, row by row: no two alike are neighbours, and none is one a new tile can have.
+    private static readonly string[] StuckLabels = { "128", "256", "512", "1024", "2048", "4096", "8192", "16K" };
+
     // What a player answers a popup with most of the time: accepting the offer and every OK. The doubling
     // and the removal below a new range start from the first and the last of them.
     private static readonly string[] Answers = { "BtnDouble", "BtnCollect", "BtnMaxUpOk", "BtnMinUpOk" };
@@ -46,6 +49,9 @@ internal sealed class BoardStress : IDisposable
     private static readonly int[] Balances = { 0, 29, 30, 40, 49, 50, 80, 130, 500, 100_000, 100_000, 100_000 };
 
     private readonly Random _rng;
+
+    // Apart from the player's, so the other episodes play as they always did.
+    private readonly Random _stuckRng;
     private readonly int _seed;
     private readonly MemoryPreferenceStore _store = new();
     private readonly List<string> _failures = new();
@@ -67,6 +73,7 @@ internal sealed class BoardStress : IDisposable
     {
         _seed = seed;
         _rng = new Random(seed);
+        _stuckRng = new Random(-seed);
         Host = new HeadlessHost(GameScenes.All, new HeadlessOptions(Seed: seed, Preferences: _store));
     }
 
@@ -90,6 +97,11 @@ internal sealed class BoardStress : IDisposable
     /// <summary>Taps on a booster panel's cancel button.</summary>
     public int BoosterCancels { get; private set; }
 
+    /// <summary>Boards shuffled for want of a move.</summary>
+    public int Shuffles { get; private set; }
+
+    private bool _shuffling;
+
     public void Run(double seconds)
     {
         var end = Host.Time + seconds;
@@ -110,7 +122,8 @@ internal sealed class BoardStress : IDisposable
     // Pairs side by side just below the highest tile ever, and mostly one tile equal to it: a merged pair
     // makes the second one and brings the offer, whose doubling makes a new highest tile, the gem award and
     // the range growth with its removal. Without the lone tile a merged pair goes for the growth at once.
-    // A few damaged entries go in as a damaged store would hold them.
+    // A few damaged entries go in as a damaged store would hold them. Now and then the rest of the board
+    // has no move, so it is shuffled at the start while the player already plays.
     private void StartEpisode()
     {
         Host.Pointer.Up();
@@ -129,7 +142,15 @@ internal sealed class BoardStress : IDisposable
             cells[at] = cells[at + 1] = pairLabel;
         }
         if (maxNode != pairLabel && _rng.NextDouble() < 0.9) cells[_rng.Next(cells.Length)] = maxNode;
-        foreach (var damaged in new[] { "0", "", "banana", "-4", "3" }) cells[_rng.Next(cells.Length)] = damaged;
+        var damagedCells = new List<int>();
+        foreach (var damaged in new[] { "0", "", "banana", "-4", "3" })
+        {
+            damagedCells.Add(_rng.Next(cells.Length));
+            cells[damagedCells[^1]] = damaged;
+        }
+        if (_stuckRng.Next(4) == 0)
+            for (var i = 0; i < cells.Length; i++)
+                if (!damagedCells.Contains(i)) cells[i] = StuckLabels[i % StuckLabels.Length];
         _store.SetString("nodeNumbers", string.Join(",", cells));
         _store.SetString("maxNode", maxNode);
         _store.SetString("LasMaxNode", lastMaxNode);
@@ -347,6 +368,8 @@ internal sealed class BoardStress : IDisposable
             return;
         }
         CountBoosterUses();
+        if (board.Shuffling && !_shuffling) Shuffles++;
+        _shuffling = board.Shuffling;
         var state = State(board);
         if (state != _lastState)
         {

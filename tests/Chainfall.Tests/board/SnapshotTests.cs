@@ -90,6 +90,8 @@ public class SnapshotTests
     {
         var ladder = new[] { "2", "4", "8", "16", "32", "64", "128", "256" };
         var labels = Enumerable.Range(0, 40).Select(i => ladder[i % ladder.Length]).ToArray();
+        // One pair of equal neighbours: a board without a move would be shuffled.
+        labels[37] = labels[36];
         using var board = new Board(string.Join(",", labels));
         board.Host.Advance(1); // the start-up saves are done
         board.Tile(0).Name = "1024";

@@ -20,7 +20,7 @@ public class StressTests(ITestOutputHelper output)
         using var stress = new BoardStress(seed);
         stress.Run(Setting("CHAINFALL_STRESS_SECONDS", 60));
         output.WriteLine($"seed {seed}: {stress.Releases} releases, {stress.DoubleAccepts} offers accepted, {stress.BottomConfirms} new bottoms confirmed, "
-            + $"{stress.HammerUses} hammer and {stress.SwapUses} swap uses, {stress.BoosterCancels} booster cancels");
+            + $"{stress.HammerUses} hammer and {stress.SwapUses} swap uses, {stress.BoosterCancels} booster cancels, {stress.Shuffles} shuffles");
         Assert.True(stress.Failures.Count == 0, string.Join("\n", stress.Failures));
         Assert.True(stress.Releases > 50, $"only {stress.Releases} releases in the run");
     }
