@@ -57,6 +57,15 @@ internal sealed class PlayScene : IDisposable
     /// <summary>Draws a chain through the cells and lifts the finger.</summary>
     public void Chain(params int[] cells)
     {
+        PressAndSlide(cells);
+        Assert.Equal(cells.Length, Board.nodes.Count);
+        Host.Pointer.Up();
+        Host.Step();
+    }
+
+    /// <summary>Presses the first cell's tile and slides over the others' tiles, one a frame, holding on.</summary>
+    public void PressAndSlide(params int[] cells)
+    {
         var tiles = cells.Select(TileAt).ToArray();
         Host.Pointer.Down(tiles[0]);
         Host.Step();
@@ -65,9 +74,6 @@ internal sealed class PlayScene : IDisposable
             Host.Pointer.MoveTo(tile);
             Host.Step();
         }
-        Assert.Equal(tiles.Length, Board.nodes.Count);
-        Host.Pointer.Up();
-        Host.Step();
     }
 
     /// <summary>What an object's text shows, or the text of the tile picture's label.</summary>
