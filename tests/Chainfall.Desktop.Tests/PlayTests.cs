@@ -134,4 +134,56 @@ public class PlayTests(VirtualDisplay display)
         Assert.Contains("back buffer keeps the last frame", game.Log, StringComparison.Ordinal);
         game.Close().Dispose();
     }
+
+    // The bottom left 2s merge; the board then takes no chain until the new tile lands in cell 0, 1.2 s
+    // later. The 4s on cells 13 and 14 are pressed and joined a third of a second after that release.
+    [SkippableTheory]
+    [InlineData(true, "12")] // held past the wait: the chain starts on the pressed tile and merges
+    [InlineData(false, "4")] // let go during the wait: nothing more merges
+    public void A_chain_drawn_while_the_board_settles_counts_only_when_held_past_the_wait(bool held, string sum)
+    {
+        Skip.If(display.Display is null, display.Reason);
+        Skip.IfNot(X11Input.Available, "xdotool is not installed");
+        var board = Enumerable.Repeat("64", 40).ToArray();
+        (board[35], board[36], board[13], board[14], board[2]) = ("2", "2", "4", "4", "128");
+        using var game = new WindowGame(display.Display!, checkRedraw: true);
+        game.Save(store =>
+        {
+            store.SetString("nodeNumbers", string.Join(",", board));
+            store.SetString("maxNode", "128");
+        });
+
+        var input = game.Start();
+        var origin = input.WindowOrigin();
+        void Slide((int X, int Y) from, (int X, int Y) to)
+        {
+            for (var k = 1; k <= 5; k++)
+            {
+                input.MoveTo(from.X + (to.X - from.X) * k / 5, from.Y + (to.Y - from.Y) * k / 5);
+                Thread.Sleep(40);
+            }
+        }
+        var (c35, c36) = (WindowGame.OnScreen(origin, WindowGame.CellCentre(35)), WindowGame.OnScreen(origin, WindowGame.CellCentre(36)));
+        var (c13, c14) = (WindowGame.OnScreen(origin, WindowGame.CellCentre(13)), WindowGame.OnScreen(origin, WindowGame.CellCentre(14)));
+        input.MoveTo(c35.X, c35.Y);
+        input.Down();
+        Thread.Sleep(100);
+        Slide(c35, c36);
+        input.Up();
+        Thread.Sleep(300);
+        input.MoveTo(c13.X, c13.Y);
+        input.Down();
+        Thread.Sleep(40);
+        Slide(c13, c14);
+        Thread.Sleep(held ? 1500 : 100);
+        input.Up();
+        Thread.Sleep(3500);
+
+        Assert.DoesNotContain(" Error ", game.Log, StringComparison.Ordinal);
+        using var saved = game.Close();
+        Assert.Equal(sum, saved.GetString("sumNode"));
+        var after = saved.GetString("nodeNumbers").Split(',');
+        Assert.Equal(held ? "8" : "4", after[14]);
+        if (!held) Assert.Equal("4", after[13]);
+    }
 }

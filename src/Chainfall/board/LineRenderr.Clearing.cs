@@ -28,7 +28,7 @@ public sealed partial class LineRenderr
         createNewNode.nodeCaunter = 0;
         createNewNode.StartCoroutine(createNewNode.generate(deletedNodes, 0.5f));
         canTuch = false;
-        StartCoroutine(ActiveCanTuch(1.2f));
+        StartCoroutine(ActiveCanTuchWhenSettled());
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(1.5f));
         _clearings--;
     }

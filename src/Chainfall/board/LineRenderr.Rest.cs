@@ -1,3 +1,4 @@
+using System.Collections;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
@@ -33,6 +34,13 @@ public sealed partial class LineRenderr
             }
             return true;
         }
+    }
+
+    /// <summary>Opens the touch lock once the board has settled: a removal locks it for as long as its refill takes, no longer.</summary>
+    public IEnumerator ActiveCanTuchWhenSettled()
+    {
+        while (!BoardSettled) yield return null;
+        canTuch = true;
     }
 
     /// <summary>A chain may start or grow: the touch lock is open, nothing holds the board and it is settled.</summary>

@@ -61,6 +61,7 @@ public sealed partial class LineRenderr : Component
 
     public override void Update()
     {
+        FollowHeldPress();
         if (canTuch && nodes.Count > 0)
         {
             mousePos = Input.PointerWorldPosition;
@@ -74,19 +75,30 @@ public sealed partial class LineRenderr : Component
     public void onClickBtn(GameObject btn)
     {
         // Not before every tile of the last removal has landed: a removal now would miss the tiles still on their way.
-        if (!CanTakeChain) return;
-        if (uiManager.deleteNodeMode || uiManager.displacementNodeMode)
+        // A chain's touches are kept meanwhile and taken when the board opens.
+        if (!CanTakeChain)
+        {
+            if (!InBoosterMode) KeepHeldContact(btn);
+            return;
+        }
+        if (InBoosterMode)
         {
             BoosterContact(btn);
             return;
         }
+        // The board opened since the last frame's Update: the waiting press comes before this touch.
+        if (_pressWaits) TakeHeldPress();
         setStartPos(btn);
     }
 
-    public void setStartPos(GameObject node)
+    public void setStartPos(GameObject node) => TryChain(node);
+
+    /// <summary>Whether the touch counted: the tile joined the chain or the chain stepped back onto it.</summary>
+    private bool TryChain(GameObject node)
     {
-        if (ChainRule.IsStepBack(nodes, node)) UserReturnToBackNode(node);
-        if (!ChainRule.Admits(nodes, node, lastNode, ref currentNode)) return;
+        var steppedBack = ChainRule.IsStepBack(nodes, node);
+        if (steppedBack) UserReturnToBackNode(node);
+        if (!ChainRule.Admits(nodes, node, lastNode, ref currentNode)) return steppedBack;
 
         node.GetComponent<NodeManager>()!.ChangeScaleOfNode();
         nodes.Add(node);
@@ -96,7 +108,10 @@ public sealed partial class LineRenderr : Component
 
         if (nodes.Count >= 2) lineRenderers.Add(ChainLine.AddSegment(this, lineRendererPrifab, nodes[^2], nodes[^1]));
         PointLiveLineAt(nodes[^1]);
+        return true;
     }
+
+    private bool InBoosterMode => uiManager.deleteNodeMode || uiManager.displacementNodeMode;
 
     public void UserReturnToBackNode(GameObject node)
     {

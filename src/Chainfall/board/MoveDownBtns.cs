@@ -14,15 +14,21 @@ public sealed class MoveDownBtns : Component
 {
     public const int CellPitch = 300;
 
-    // Every tile a merge moves or brings back waits on these: made once, not on every fall.
-    private static readonly WaitForSeconds NoDelay = new(0);
+    // Every tile a merge brings back waits on this: made once, not on every fall.
     private static readonly WaitForSeconds NewNodeTime = new(1);
 
     public int countOfShift;
     public bool newNode;
     public config config = null!;
 
-    public override void OnEnable() => StartCoroutine(EndNewNode());
+    /// <summary>How often the tile has been shown: a recycled tile is another tile, whatever label and cell it comes back to.</summary>
+    public int Showings { get; private set; }
+
+    public override void OnEnable()
+    {
+        Showings++;
+        StartCoroutine(EndNewNode());
+    }
 
     public override void OnTriggerEnter2D(BoxCollider2D other)
     {
@@ -33,7 +39,8 @@ public sealed class MoveDownBtns : Component
 
     public IEnumerator Animate(float duration, float delay)
     {
-        yield return delay == 0 ? NoDelay : new WaitForSeconds(delay);
+        // Without a delay the fall starts in the frame it is asked for: a frame's wait would land the new tiles, and open the board, a frame late.
+        if (delay > 0) yield return new WaitForSeconds(delay);
         var time = 0f;
         var start = Transform.LocalPosition;
         var target = new Vector3(start.X, start.Y - countOfShift * CellPitch, 0);

@@ -11,24 +11,9 @@ public class TimingTests
     {
         var frame = 1.0 / 60;
         while (scene.Host.Time + (cells.Length + 0.5) * frame < at) scene.Host.Step();
-        var tiles = cells.Select(scene.TileAt).ToArray();
-        scene.Host.Pointer.Down(tiles[0]);
-        scene.Host.Step();
-        foreach (var tile in tiles.Skip(1))
-        {
-            scene.Host.Pointer.MoveTo(tile);
-            scene.Host.Step();
-        }
+        scene.PressAndSlide(cells);
         scene.Host.Pointer.Up();
         scene.Host.Step();
-    }
-
-    private static void AssertWholeAndStoredAfterRest(PlayScene scene)
-    {
-        scene.Host.Advance(4);
-        Assert.Null(WholeBoard.Problem(scene.Board));
-        Assert.Equal(WholeBoard.Shown(scene.Board), scene.Store.GetString("nodeNumbers"));
-        Assert.True(scene.Host.Errors.Count == 0, string.Join("\n", scene.Host.Errors));
     }
 
     // The first merge empties the bottom left cell: the column falls and a new tile drops into cell 0,
@@ -47,7 +32,7 @@ public class TimingTests
 
         ReleaseChainAt(scene, released + after, 5, 10);
 
-        AssertWholeAndStoredAfterRest(scene);
+        WholeBoard.AssertWholeAndStoredAfterRest(scene);
     }
 
     [Fact]
@@ -58,21 +43,27 @@ public class TimingTests
         var released = scene.Host.Time;
         var newTile = scene.Board.allNode.Single(t => t.GetComponent<MoveDownBtns>()!.newNode || !t.ActiveSelf);
 
-        scene.Host.Advance(1.19 - (scene.Host.Time - released));
+        scene.Host.Advance(1.15 - (scene.Host.Time - released));
         Assert.True(scene.Board.canTuch);
-        Assert.False(scene.Board.CanTakeChain);
-        while (newTile.GetComponent<MoveDownBtns>()!.countOfShift > 0) scene.Host.Step();
-        Assert.InRange(scene.Host.Time - released, 1.2, 1.25);
+        while (newTile.GetComponent<MoveDownBtns>()!.countOfShift > 0)
+        {
+            Assert.False(scene.Board.CanTakeChain);
+            scene.Host.Step();
+        }
+        // The new tiles land 1.2 s after the release, and the board opens in that frame, not one later.
+        Assert.InRange(scene.Host.Time - released, 1.2 - 1e-6, 1.2 + 0.5 / 60);
         Assert.True(scene.Board.CanTakeChain);
         Assert.False(newTile.GetComponent<MoveDownBtns>()!.newNode);
     }
 
-    // Cell 1 becomes the second "1024" and is doubled; the chain tries the two tiles below it.
+    // Cell 1 becomes the second "1024" and is doubled; the chain tries the two tiles below it. Let go
+    // before the doubled tile is back, it takes nothing; held past that, it merges, and the "2048" falls
+    // into the cell it emptied.
     [Theory]
-    [InlineData(0.6)] // the doubled tile is hidden from 0.5 s to 1.2 s after the accept
-    [InlineData(1.0)]
-    [InlineData(1.4)]
-    public void A_chain_drawn_during_the_doubling_leaves_the_board_whole(double after)
+    [InlineData(0.6, 1)] // the doubled tile is hidden from 0.5 s to 1.2 s after the accept
+    [InlineData(1.0, 1)]
+    [InlineData(1.4, 6)]
+    public void A_chain_drawn_during_the_doubling_leaves_the_board_whole(double after, int doubledEndsOn)
     {
         using var scene = new PlayScene(new Dictionary<string, object>
         {
@@ -97,8 +88,8 @@ public class TimingTests
         scene.Host.Pointer.Up();
         scene.Host.Step();
 
-        AssertWholeAndStoredAfterRest(scene);
-        Assert.Equal("2048", scene.TileAt(1).Name);
+        WholeBoard.AssertWholeAndStoredAfterRest(scene);
+        Assert.Equal("2048", scene.TileAt(doubledEndsOn).Name);
     }
 
     // Merging the second "1024" raises the range: the gem award, the new top and the new bottom, whose
@@ -135,7 +126,7 @@ public class TimingTests
 
         ReleaseChainAt(scene, confirmed + after, 25, 30);
 
-        AssertWholeAndStoredAfterRest(scene);
+        WholeBoard.AssertWholeAndStoredAfterRest(scene);
         Assert.DoesNotContain(scene.Board.allNode, t => t.Name == "2");
     }
 
@@ -162,7 +153,7 @@ public class TimingTests
             scene.Host.Step();
         }
 
-        AssertWholeAndStoredAfterRest(scene);
+        WholeBoard.AssertWholeAndStoredAfterRest(scene);
         Assert.DoesNotContain(scene.Board.allNode, t => t.Name == "2");
         Assert.True(scene.Store.GetInt("userGem") < 1000, "the booster was not used");
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Tests.screens;
 
 namespace Chainfall.Tests.board;
 
@@ -28,6 +29,15 @@ internal static class WholeBoard
             if (!ladder.Contains(here[0].Name)) return $"cell {i} shows '{here[0].Name}', which is not a label";
         }
         return null;
+    }
+
+    /// <summary>After the board has had time to rest: whole, stored as shown, and nothing logged as an error.</summary>
+    public static void AssertWholeAndStoredAfterRest(PlayScene scene)
+    {
+        scene.Host.Advance(4);
+        Assert.Null(Problem(scene.Board));
+        Assert.Equal(Shown(scene.Board), scene.Store.GetString("nodeNumbers"));
+        Assert.True(scene.Host.Errors.Count == 0, string.Join("\n", scene.Host.Errors));
     }
 
     /// <summary>The labels cell by cell as the stored board writes them; empty where no tile stands.</summary>

@@ -108,10 +108,16 @@ public sealed class SpawnRangeTests
 
         Assert.DoesNotContain(scene.Board.allNode, t => t.ActiveSelf && t.Name == "2");
         Assert.Equal(lowTiles > 0, scene.Sounds.Skip(soundsBefore).Contains(SoundBank.Shared.LowTilesRemoved.Name));
-        Assert.False(scene.Board.canTuch);
-        scene.Host.Advance(1.25);
+        // Touch stays locked while the refill runs (its new tiles land 1 s after the removal), and no longer.
+        Assert.Equal(lowTiles == 0, scene.Board.canTuch);
+        while (!scene.Board.BoardSettled)
+        {
+            Assert.False(scene.Board.canTuch);
+            scene.Host.Step();
+        }
+        scene.Host.Step();
         Assert.True(scene.Board.canTuch);
-        scene.Host.Advance(1);
+        scene.Host.Advance(2);
         var saved = scene.Store.GetString("nodeNumbers").Split(',');
         Assert.Equal(40, saved.Length);
         Assert.All(saved, label => Assert.InRange(scene.Ui.config.refrenceNodeNumbers.IndexOf(label), 1, 6));

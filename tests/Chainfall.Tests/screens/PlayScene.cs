@@ -57,7 +57,7 @@ internal sealed class PlayScene : IDisposable
     /// <summary>Draws a chain through the cells and lifts the finger.</summary>
     public void Chain(params int[] cells)
     {
-        Slide(cells);
+        PressAndSlide(cells);
         Assert.Equal(cells.Length, Board.nodes.Count);
         Lift();
     }
@@ -65,12 +65,13 @@ internal sealed class PlayScene : IDisposable
     /// <summary>Presses on the first cell, slides across the others, finds no chain taken and lifts the finger.</summary>
     public void ChainRefused(params int[] cells)
     {
-        Slide(cells);
+        PressAndSlide(cells);
         Assert.Empty(Board.nodes);
         Lift();
     }
 
-    private void Slide(int[] cells)
+    /// <summary>Presses the first cell's tile and slides over the others' tiles, one a frame, holding on.</summary>
+    public void PressAndSlide(params int[] cells)
     {
         var tiles = cells.Select(TileAt).ToArray();
         Host.Pointer.Down(tiles[0]);
