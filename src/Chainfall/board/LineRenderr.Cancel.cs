@@ -9,6 +9,8 @@ public sealed partial class LineRenderr
     /// </summary>
     public void CancelChain()
     {
+        // A press still waiting for the board is let go with it.
+        ForgetHeldPress();
         if (nodes.Count > 0) ClearChain();
     }
 }
