@@ -51,7 +51,7 @@ public sealed class CreateNewNode : Component
                 mover.countOfShift = counter[c] + above;
                 tile.Transform.Position = new System.Numerics.Vector3(at.X, at.Y, 0);
                 var local = tile.Transform.LocalPosition;
-                tile.Transform.LocalPosition = local with { Y = local.Y + above * MoveDownBtns.CellPitch };
+                tile.Transform.LocalPosition = local with { Y = local.Y + above * BoardGrid.Game.Pitch };
                 tile.SetActive(true);
                 tile.GetComponent<NodeManager>()!.SetOnMouseDownOnNode();
                 StartCoroutine(mover.Animate(timeOfMoveDownNodes, 0));

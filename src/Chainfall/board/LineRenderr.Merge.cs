@@ -133,7 +133,7 @@ public sealed partial class LineRenderr
             removed[i] = CellOf(tile);
             arriving[i] = tile.GetComponent<NodeManager>()!.reservedLabel ?? tile.Name;
         }
-        SaveData.instance!.SetNodeNumbers(BoardFall.Settle(labels, removed, arriving, GamePlayScene.Columns));
+        SaveData.instance!.SetNodeNumbers(BoardFall.Settle(labels, removed, arriving, BoardGrid.Game.Columns));
     }
 
     public void HideAllNodeCorwApartMaxNode()

@@ -80,15 +80,5 @@ public sealed partial class LineRenderr
     }
 
     /// <summary>The board cell whose centre the tile stands on, counted row by row from the top left; -1 when it stands on none.</summary>
-    private static int CellOf(GameObject tile)
-    {
-        var p = tile.Transform.LocalPosition;
-        var col = (p.X / MoveDownBtns.CellPitch) + (GamePlayScene.Columns - 1) / 2f;
-        var row = (GamePlayScene.Rows - 1) / 2f - (p.Y / MoveDownBtns.CellPitch);
-        var c = MathF.Round(col);
-        var r = MathF.Round(row);
-        if (MathF.Abs(col - c) > 0.01f || MathF.Abs(row - r) > 0.01f) return -1;
-        if (c < 0 || c >= GamePlayScene.Columns || r < 0 || r >= GamePlayScene.Rows) return -1;
-        return (int)r * GamePlayScene.Columns + (int)c;
-    }
+    private static int CellOf(GameObject tile) => BoardGrid.Game.CellOf(tile.Transform.LocalPosition);
 }

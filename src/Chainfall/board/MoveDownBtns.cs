@@ -12,7 +12,6 @@ namespace Chainfall;
 /// </summary>
 public sealed class MoveDownBtns : Component
 {
-    public const int CellPitch = 300;
 
     // Every tile a merge brings back waits on this: made once, not on every fall.
     private static readonly WaitForSeconds NewNodeTime = new(1);
@@ -43,7 +42,7 @@ public sealed class MoveDownBtns : Component
         if (delay > 0) yield return new WaitForSeconds(delay);
         var time = 0f;
         var start = Transform.LocalPosition;
-        var target = new Vector3(start.X, start.Y - countOfShift * CellPitch, 0);
+        var target = new Vector3(start.X, start.Y - countOfShift * BoardGrid.Game.Pitch, 0);
         while (time < duration)
         {
             Transform.LocalPosition = Vector3.Lerp(start, target, Math.Clamp(time / duration, 0f, 1f));

@@ -41,7 +41,7 @@ public sealed class StuckBoardShuffler : Component
         if (_tiles.Length != lineRenderr.allNode.Count) _tiles = new GameObject?[lineRenderr.allNode.Count];
         if (!lineRenderr.ReadTilesByCell(_tiles)) return;
         var labels = _tiles.Select(t => t!.Name).ToArray();
-        if (!BoardShuffle.HasMove(labels, GamePlayScene.Columns)) Shuffle(labels);
+        if (!BoardShuffle.HasMove(labels, BoardGrid.Game.Columns)) Shuffle(labels);
     }
 
     // Whatever changes the board shows in one of these while it does.
@@ -58,7 +58,7 @@ public sealed class StuckBoardShuffler : Component
 
     private void Shuffle(string[] labels)
     {
-        var to = BoardShuffle.Rearrange(labels, GamePlayScene.Columns, Random);
+        var to = BoardShuffle.Rearrange(labels, BoardGrid.Game.Columns, Random);
         if (to is null)
         {
             Log.Warning("board has no move and no two tiles alike: left as it is");

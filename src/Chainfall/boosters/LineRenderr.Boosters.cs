@@ -81,7 +81,7 @@ public sealed partial class LineRenderr
     private static string?[] BoardAfterHammer(string?[] board, GameObject tile)
     {
         var label = tile.GetComponent<NodeManager>()!.ReserveLabel();
-        return BoardFall.Settle(board, [CellOf(tile)], [label], GamePlayScene.Columns);
+        return BoardFall.Settle(board, [CellOf(tile)], [label], BoardGrid.Game.Columns);
     }
 
     private static string?[] BoardAfterSwap(string?[] board, GameObject first, GameObject second)

@@ -15,11 +15,11 @@ namespace Chainfall;
 /// </summary>
 public static class GamePlayScene
 {
-    public const int Columns = 5;
-    public const int Rows = 8;
+    public static int Columns => BoardGrid.Game.Columns;
+    public static int Rows => BoardGrid.Game.Rows;
 
     /// <summary>Board units per canvas unit: a 300-unit cell is 0.93 world units, so diagonal neighbours (1.32) chain and two cells apart do not.</summary>
-    public const float BoardScale = 0.93f * 192f / MoveDownBtns.CellPitch;
+    public static readonly float BoardScale = 0.93f * 192f / BoardGrid.Game.Pitch;
 
     /// <summary>Midway between the top bar and the booster bar, so the board fills the screen between them.</summary>
     public static readonly Vector2 BoardCentre = new(0, 16);
@@ -91,12 +91,7 @@ public static class GamePlayScene
     }
 
     /// <summary>Local position in the board of cell i, counted row by row from the top left.</summary>
-    public static Vector2 CellPosition(int i)
-    {
-        var row = i / Columns;
-        var col = i % Columns;
-        return new Vector2((col - (Columns - 1) / 2f) * MoveDownBtns.CellPitch, ((Rows - 1) / 2f - row) * MoveDownBtns.CellPitch);
-    }
+    public static Vector2 CellPosition(int i) => BoardGrid.Game.CellCentre(i);
 
     private static MusicManager BuildMusic(SceneBuilder b, GameObject managers, config settings)
     {
@@ -110,7 +105,7 @@ public static class GamePlayScene
 
     private static RectTransform BuildPanel(SceneBuilder b, GameObject canvas)
     {
-        var size = new Vector2(Columns, Rows) * MoveDownBtns.CellPitch * BoardScale + new Vector2(36, 36);
+        var size = BoardGrid.Game.Size * BoardScale + new Vector2(36, 36);
         var panel = b.CreateRect("BoardPanel", canvas, BoardCentre, size);
         panel.AddComponent<Image>(i => { i.Shape = ImageShape.RoundedRectangle; i.CornerRadius = 40; i.Color = GameArt.BoardPlate; i.RaycastTarget = false; });
         panel.AddComponent<PanelController>();
@@ -128,12 +123,12 @@ public static class GamePlayScene
 
     private static GameObject BuildBoardArea(SceneBuilder b, GameObject canvas, RectTransform panel)
     {
-        var size = new Vector2(Columns, Rows) * MoveDownBtns.CellPitch * BoardScale;
+        var size = BoardGrid.Game.Size * BoardScale;
         // New tiles start above the top row: clipped to the panel, they come out from behind its top edge.
         var area = b.CreateRect("BoardArea", canvas, BoardCentre, panel.Size);
         area.AddComponent<Mask>();
         area.AddComponent<MatchSize>(m => m.other = panel);
-        var nodes = b.CreateRect("Nodes", area, Vector2.Zero, new Vector2(Columns, Rows) * MoveDownBtns.CellPitch);
+        var nodes = b.CreateRect("Nodes", area, Vector2.Zero, BoardGrid.Game.Size);
         nodes.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1);
         return nodes;
     }
@@ -199,7 +194,7 @@ public static class GamePlayScene
     private static PosOfCreateNewNode BuildSpawnPoint(SceneBuilder b, GameObject nodes, int column)
     {
         var top = CellPosition(column);
-        var spawn = b.CreateRect($"Spawn{column}", nodes, top + new Vector2(0, MoveDownBtns.CellPitch), new Vector2(240, 240));
+        var spawn = b.CreateRect($"Spawn{column}", nodes, top + new Vector2(0, BoardGrid.Game.Pitch), new Vector2(240, 240));
         spawn.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(240, 240));
         var count = b.CreateRect("Count", spawn, Vector2.Zero, new Vector2(200, 100));
         var text = count.AddComponent<Text>(t => t.Value = "0");

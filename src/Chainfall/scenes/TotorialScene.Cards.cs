@@ -29,7 +29,7 @@ public static partial class TotorialScene
         BuildDots(b, card, level);
         controller.solvedMarks.Add(BuildSolvedMark(b, card));
 
-        var plateSize = new Vector2(TotorialBoard.Columns, TotorialBoard.Rows) * CellPitch + new Vector2(40, 40);
+        var plateSize = BoardGrid.Tutorial.Size + new Vector2(40, 40);
         Box(b, "Plate", card, BoardOnCard, plateSize, GameArt.BoardPlate, 44);
         var tiles = b.CreateRect("Board", card, BoardOnCard, plateSize);
         for (var i = 0; i < board.Labels.Length; i++)

@@ -19,7 +19,7 @@ public static partial class TotorialScene
     public const string Name = "Totorial";
 
     /// <summary>Cell pitch on a card: 0.94 world units, so diagonal neighbours chain as on the game's board.</summary>
-    public const float CellPitch = 180;
+    public static float CellPitch => BoardGrid.Tutorial.Pitch;
 
     public const float TileSize = 160;
 
@@ -89,12 +89,7 @@ public static partial class TotorialScene
     }
 
     /// <summary>Local position on the board of cell i, counted row by row from the top left.</summary>
-    public static Vector2 CellPosition(int i)
-    {
-        var row = i / TotorialBoard.Columns;
-        var col = i % TotorialBoard.Columns;
-        return new Vector2((col - (TotorialBoard.Columns - 1) / 2f) * CellPitch, ((TotorialBoard.Rows - 1) / 2f - row) * CellPitch);
-    }
+    public static Vector2 CellPosition(int i) => BoardGrid.Tutorial.CellCentre(i);
 
     private static AnalyticsEventManager BuildAnalytics(SceneBuilder b)
     {

@@ -6,8 +6,8 @@ namespace Chainfall;
 /// </summary>
 public sealed record TotorialBoard(string TitleKey, string HintKey, string[] Labels, int[] HintPath)
 {
-    public const int Columns = 3;
-    public const int Rows = 3;
+    public static int Columns => BoardGrid.Tutorial.Columns;
+    public static int Rows => BoardGrid.Tutorial.Rows;
 
     public static IReadOnlyList<TotorialBoard> All { get; } =
     [

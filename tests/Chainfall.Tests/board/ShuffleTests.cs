@@ -7,7 +7,7 @@ namespace Chainfall.Tests.board;
 [Collection("Scenes")]
 public sealed class ShuffleTests : IDisposable
 {
-    private const int Columns = GamePlayScene.Columns;
+    private static readonly int Columns = BoardGrid.Game.Columns;
 
     // Eight labels in turn, row by row: two cells with the same label are never neighbours.
     private static readonly string[] Pattern = ["128", "256", "512", "1024", "2048", "4096", "8192", "16K"];
