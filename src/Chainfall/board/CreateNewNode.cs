@@ -24,6 +24,7 @@ public sealed class CreateNewNode : Component
     {
         // The same wait twice: it is made once.
         var fall = new WaitForSeconds(timeOfMoveDownNodes);
+        using var refill = deletedNodes.Count > 0 ? lineRenderr.Phase.Begin(BoardWork.Refill) : null;
         yield return fall;
         Span<int> counter = stackalloc int[5];
         for (var c = 0; c < posOfCreateNewNodes.Count; c++)
@@ -64,6 +65,7 @@ public sealed class CreateNewNode : Component
 
         // The new tiles land after timeOfMoveDownNodes; one frame more lets the last fall finish.
         yield return fall;
+        refill?.Dispose();
         yield return null;
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
     }

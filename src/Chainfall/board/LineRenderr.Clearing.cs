@@ -9,7 +9,7 @@ public sealed partial class LineRenderr
 {
     public IEnumerator DeleteMinUp()
     {
-        _clearings++;
+        using var clearing = Phase.Begin(BoardWork.Clearing);
         yield return new WaitForSeconds(0.7f);
         // A merge under way, or one about to be released, would overlap the removal and its refill.
         while (!ReadyForChange) yield return null;
@@ -30,6 +30,5 @@ public sealed partial class LineRenderr
         canTuch = false;
         StartCoroutine(ActiveCanTuchWhenSettled());
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(1.5f));
-        _clearings--;
     }
 }

@@ -7,33 +7,40 @@ namespace Chainfall;
 // When the board may take a new chain, and what it shows when it is at rest.
 public sealed partial class LineRenderr
 {
-    private int _holds;
+    private BoardPhase? _phase;
+    private BoardLease? _touchLock;
 
-    /// <summary>Keeps the board from taking a new chain while the doubling runs; every hold is released once.</summary>
-    public void HoldBoard() => _holds++;
+    /// <summary>Whether the board may take a chain or a change now, and why not: see <see cref="BoardPhase"/>.</summary>
+    public BoardPhase Phase => _phase ??= new BoardPhase(TilesNotAtRest, () => nodes.Count > 0);
 
-    public void ReleaseBoard()
+    /// <summary>The touch lock, as the board's phase holds it.</summary>
+    public bool canTuch
     {
-        if (_holds > 0) _holds--;
+        get => _touchLock is not { Held: true };
+        set
+        {
+            if (value) _touchLock?.Dispose();
+            else if (canTuch) _touchLock = Phase.Begin(BoardWork.TouchLock);
+        }
     }
 
     /// <summary>
-    /// Every tile is shown, drawn and standing still on a cell, and no removed tile waits for the refill:
-    /// a removal started now can count every tile above it.
+    /// Every tile is shown, drawn and standing still on a cell, no removed tile waits for the refill and nothing
+    /// moves tiles: a removal started now can count every tile above it.
     /// </summary>
-    public bool BoardSettled
+    public bool BoardSettled => Phase.IsSettled;
+
+    // The tiles as they stand, whatever the works say: constant words, so that asking costs nothing.
+    private string? TilesNotAtRest()
     {
-        get
+        if (deletedNodes.Count > 0) return "removed tiles wait for the refill";
+        foreach (var tile in allNode)
         {
-            if (deletedNodes.Count > 0 || Shuffling) return false;
-            foreach (var tile in allNode)
-            {
-                if (!tile.ActiveInHierarchy || tile.GetComponent<Image>() is { Enabled: false }) return false;
-                if (tile.GetComponent<MoveDownBtns>() is { countOfShift: > 0 }) return false;
-                if (CellOf(tile) < 0) return false;
-            }
-            return true;
+            if (!tile.ActiveInHierarchy || tile.GetComponent<Image>() is { Enabled: false }) return "a tile is hidden";
+            if (tile.GetComponent<MoveDownBtns>() is { countOfShift: > 0 }) return "a tile has a fall pending";
+            if (CellOf(tile) < 0) return "a tile stands on no cell";
         }
+        return null;
     }
 
     /// <summary>Opens the touch lock once the board has settled: a removal locks it for as long as its refill takes, no longer.</summary>
@@ -43,15 +50,11 @@ public sealed partial class LineRenderr
         canTuch = true;
     }
 
-    /// <summary>A chain may start or grow: the touch lock is open, nothing holds the board and it is settled.</summary>
-    public bool CanTakeChain => canTuch && _holds == 0 && BoardSettled;
+    /// <summary>A chain may start or grow now.</summary>
+    public bool CanTakeChain => Phase.MayStartChain;
 
-    /// <summary>Settled, no chain drawn and no booster on its way: a change made to the board now cannot overlap another.</summary>
-    public bool ReadyForChange => BoardSettled && nodes.Count == 0 && !BoosterUnderWay;
-
-    // A paid hammer strikes up to a second after the touch, and a swap's first frame still stands on
-    // the cells: a removal started meanwhile would miss the tiles they move.
-    private bool BoosterUnderWay => _swapGlides > 0 || deleteChoosedNode is { targetHammer: not null };
+    /// <summary>A change made to the board now (a clearing, the doubling) cannot overlap another.</summary>
+    public bool ReadyForChange => Phase.May(BoardRequest.ChangeBoard);
 
     /// <summary>The labels of the board cell by cell, comma separated, as the player sees it; null unless every cell holds exactly one settled tile.</summary>
     public string? ShownBoard()

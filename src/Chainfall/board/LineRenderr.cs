@@ -16,7 +16,6 @@ public sealed partial class LineRenderr : Component
 {
     public const float NeighbourDistance = ChainRule.NeighbourDistance;
 
-    public bool canTuch = true;
     public List<GameObject> callMoveDownTriggersSample = new();
     public List<GameObject> callMoveDownTriggers = new();
     public List<GameObject> deleteNodeParticlesSample = new();

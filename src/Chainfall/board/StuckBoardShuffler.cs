@@ -46,8 +46,7 @@ public sealed class StuckBoardShuffler : Component
 
     // Whatever changes the board shows in one of these while it does.
     private bool BoardBusy =>
-        lineRenderr.nodes.Count > 0 || lineRenderr.deletedNodes.Count > 0 || !lineRenderr.canTuch || lineRenderr.Held
-        || lineRenderr.ClearingDue || lineRenderr.Shuffling || uiManager.InBoosterMode;
+        lineRenderr.Phase.AnyWork || lineRenderr.nodes.Count > 0 || lineRenderr.deletedNodes.Count > 0 || uiManager.InBoosterMode;
 
     private bool CoverShown()
     {
@@ -65,16 +64,17 @@ public sealed class StuckBoardShuffler : Component
             return;
         }
         Log.Debug("no moves left: board shuffled");
-        lineRenderr.Shuffling = true;
+        var lease = lineRenderr.Phase.Begin(BoardWork.Shuffle);
         notice.Show();
         musicManager.PlayDeleteNodeByShaferAudio();
         var tiles = _tiles.Select(t => t!).ToArray();
         var places = tiles.Select(t => t.Transform.LocalPosition).ToArray();
-        StartCoroutine(Glide(tiles, to.Select(cell => places[cell]).ToArray()));
+        StartCoroutine(Glide(tiles, to.Select(cell => places[cell]).ToArray(), lease));
     }
 
-    private IEnumerator Glide(GameObject[] tiles, Vector3[] targets)
+    private IEnumerator Glide(GameObject[] tiles, Vector3[] targets, BoardLease lease)
     {
+        using var _ = lease;
         var starts = tiles.Select(t => t.Transform.LocalPosition).ToArray();
         for (var t = 0f; t < GlideSeconds; t += Time.DeltaTime)
         {
@@ -93,7 +93,7 @@ public sealed class StuckBoardShuffler : Component
             tiles[i].Transform.LocalPosition = targets[i];
             tiles[i].Transform.LocalScale = Vector3.One;
         }
-        lineRenderr.Shuffling = false;
+        lease.Dispose();
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
     }
 }

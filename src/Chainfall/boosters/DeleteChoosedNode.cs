@@ -30,6 +30,9 @@ public sealed class DeleteChoosedNode : Component
     public MusicManager musicManager = null!;
     public GameObject deletParticle = null!;
 
+    // Held from the touch until the tile has gone: the board takes no other change meanwhile.
+    private BoardLease? _strike;
+
     public void StartDeleteChoosedNode(GameObject lineRenderr, GameObject Node)
     {
         lockScreenImage.SetActive(true);
@@ -41,6 +44,8 @@ public sealed class DeleteChoosedNode : Component
         startGoToTarget = true;
         targetHammer = Node;
         myLineRenderer = lineRenderr;
+        _strike?.Dispose();
+        _strike = lineRenderr.GetComponent<LineRenderr>()!.Phase.Begin(BoardWork.Hammer);
     }
 
     public override void Update()
@@ -92,6 +97,7 @@ public sealed class DeleteChoosedNode : Component
 
         hummer.Transform.Position = new Vector3(startPosOfHammer, 0);
         targetHammer = null;
+        _strike?.Dispose();
         uiManager.StartCoroutine(uiManager.CancleDisplacementShafer());
     }
 

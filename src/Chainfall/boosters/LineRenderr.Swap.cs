@@ -10,8 +10,6 @@ public sealed partial class LineRenderr
     public const float SwapSeconds = 0.3f;
     public const float SwapSpinPerFrame = 8;
 
-    private int _swapGlides;
-
     public void StartDisplacementbtnChooseed()
     {
         Destroy(borderAround);
@@ -28,7 +26,7 @@ public sealed partial class LineRenderr
 
     public IEnumerator MoveNodeToTarget(GameObject node, Vector3 target)
     {
-        _swapGlides++;
+        using var glide = Phase.Begin(BoardWork.Swap);
         var t = 0f;
         var s = node.Transform.LocalPosition;
         while (t < SwapSeconds)
@@ -40,7 +38,7 @@ public sealed partial class LineRenderr
         }
         node.Transform.LocalPosition = target;
         node.Transform.LocalRotation = 0;
-        _swapGlides--;
+        glide.Dispose();
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
     }
 }

@@ -29,6 +29,9 @@ public static class DiagnosticTools
         });
         holder.AddComponent<Test_SaveData>(d => d.t = text);
         holder.AddComponent<Test_sumBigInt>();
+        // Every reason the board is busy, as it begins and ends.
+        if (b.Runtime.FindObjectOfType<LineRenderr>(includeInactive: true) is { } board)
+            board.Phase.Trace = line => b.Runtime.Log.Debug(line);
         if (b.Runtime.FindObjectOfType<UiManager>(includeInactive: true) is { gemFirstPosition: { } from, gemTarget: { } to })
             holder.AddComponent<Distance>(d => { d.obj1 = from; d.obj2 = to; });
     }

@@ -45,7 +45,7 @@ public sealed partial class UiManager
         // No chain until the doubled tile is back: one merged meanwhile would leave it on a taken cell,
         // or would make its own result the tile that gets doubled.
         var tile = lineRenderr.LastNodeSum!;
-        lineRenderr.HoldBoard();
+        using var doubling = lineRenderr.Phase.Begin(BoardWork.Doubling);
         yield return new WaitForSeconds(0.5f);
         while (!lineRenderr.ReadyForChange) yield return null;
 
@@ -84,7 +84,7 @@ public sealed partial class UiManager
         lineRenderr.HideAllNodeCorwApartMaxNode();
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
         lockScreen.SetActive(false);
-        lineRenderr.ReleaseBoard();
+        doubling.Dispose();
         yield return new WaitForSeconds(1);
 
         Destroy(particle);

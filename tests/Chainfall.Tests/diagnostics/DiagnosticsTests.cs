@@ -80,6 +80,36 @@ public sealed class DiagnosticsTests
         Assert.Equal(new[] { SchoolSum(a, b) }, game.Host.Log.Skip(lines));
     }
 
+    // Why the board takes no chain after a merge, in the order it happens; the player's build says none of it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryReasonTheBoardIsBusyIsLoggedAsItBeginsAndEnds(bool diagnostics)
+    {
+        var saved = new Dictionary<string, object> { ["nodeNumbers"] = PlayScene.Layout((35, "2"), (36, "2")) };
+        using var game = new GameFromStart(GameScenes.GamePlay, saved, diagnostics);
+        if (diagnostics) game.Host.Find<Distance>()!.Enabled = false;
+        game.Host.Advance(3);
+        var board = game.Host.Find<LineRenderr>()!;
+        var lines = game.Host.Log.Count;
+
+        game.Host.Pointer.Down(board.allNode[35]);
+        game.Host.Step();
+        game.Host.Pointer.MoveTo(board.allNode[36]);
+        game.Host.Step();
+        game.Host.Pointer.Up();
+        game.Host.Advance(3);
+
+        var phases = game.Host.Log.Skip(lines).Where(l => l.StartsWith("board ", StringComparison.Ordinal)).ToArray();
+        if (!diagnostics)
+        {
+            Assert.Empty(phases);
+            return;
+        }
+        Assert.Equal(["board busy: Refill (1)", "board busy: TouchLock (1)", "board free of TouchLock (0)", "board free of Refill (0)"],
+            phases.Where(l => l.Contains("TouchLock", StringComparison.Ordinal) || l.Contains("Refill", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void TheGemFlightDistanceIsWrittenEveryFrame()
     {
