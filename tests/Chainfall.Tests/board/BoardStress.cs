@@ -370,7 +370,8 @@ internal sealed class BoardStress : IDisposable
         CountBoosterUses();
         if (board.Shuffling && !_shuffling) Shuffles++;
         _shuffling = board.Shuffling;
-        var state = State(board);
+        // A paid booster has saved the board it will leave: the board is at rest only once it has done so.
+        var state = State(board) + (board.Phase.AnyWork ? "|busy" : "");
         if (state != _lastState)
         {
             _lastState = state;
