@@ -68,24 +68,27 @@ internal sealed class WindowGame : IDisposable
     }
 
     /// <summary>Waits until the store on disk holds <paramref name="value"/> under <paramref name="key"/>, read as another process reads it.</summary>
-    public void AwaitStored(string key, string value)
+    public void AwaitStored(string key, string value) => AwaitStored($"{key} = {value}", store => store.GetString(key) == value);
+
+    /// <summary>Waits until what the store on disk holds meets <paramref name="holds"/>, read as another process reads it.</summary>
+    public void AwaitStored(string what, Func<SqlitePreferenceStore, bool> holds)
     {
         var process = _process!;
-        string? Stored()
+        bool Holds()
         {
-            if (!File.Exists(StorePath)) return null;
+            if (!File.Exists(StorePath)) return false;
             try
             {
                 using var store = new SqlitePreferenceStore(StorePath, readOnly: true);
-                return store.GetString(key);
+                return holds(store);
             }
             catch (Exception e) when (e is not Xunit.Sdk.XunitException)
             {
-                return null; // the game is writing; ask again
+                return false; // the game is writing; ask again
             }
         }
-        Assert.True(SpinWait.SpinUntil(() => process.HasExited || Stored() == value, DesktopProgram.Limit) && !process.HasExited,
-            $"the store never held {key} = {value}:\n{Log}");
+        Assert.True(SpinWait.SpinUntil(() => process.HasExited || Holds(), DesktopProgram.Limit) && !process.HasExited,
+            $"the store never held {what}:\n{Log}");
     }
 
     /// <summary>Draws a chain from one cell onto the next with the real mouse, at a player's pace, and lets go.</summary>
