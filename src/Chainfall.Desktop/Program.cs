@@ -4,6 +4,7 @@ using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Prefs;
 
 // Chainfall in a desktop window. Test-only environment variables are described in Platform/TestHooks.cs.
+if (CommandLine.Handle(args, Console.Out, Console.Error) is { } answered) return answered;
 StartupMarks.Mark("main");
 ComposeTable.UseEmptyUnlessChosen();
 // The window's last size is read while the display is checked.

@@ -20,33 +20,33 @@ public class PlayTests(VirtualDisplay display)
         Skip.If(display.Display is null, display.Reason);
         Skip.IfNot(X11Input.Available, "xdotool is not installed");
         if (shipped) Skip.If(ShippedProgram.Unavailable is not null, ShippedProgram.Unavailable);
+        using var game = new WindowGame(display.Display!, checkRedraw: true, shipped ? ShippedProgram.Executable : null, keepPicture);
+        // The virtual display draws through Mesa's software rasteriser, whose back buffer keeps the last frame.
+        MergeTwoTiles(game, _ => Assert.Equal(!keepPicture, game.Log.Contains("back buffer keeps the last frame", StringComparison.Ordinal)));
+    }
+
+    /// <summary>
+    /// Two 2s side by side on a board of 64s, dragged together: the window stores a 4 where the chain ended, a
+    /// new tile of the spawn range above it and the rest as it was. <paramref name="whileOpen"/> looks at the
+    /// window once the merge is stored, before it closes.
+    /// </summary>
+    internal static void MergeTwoTiles(WindowGame game, Action<X11Input>? whileOpen = null)
+    {
         var board = Enumerable.Repeat("64", 40).ToArray();
         board[0] = "2";
         board[1] = "2";
         board[2] = "128";
-        using var game = new WindowGame(display.Display!, checkRedraw: true, shipped ? ShippedProgram.Executable : null, keepPicture);
         game.Save(store => store.SetString("nodeNumbers", string.Join(",", board)));
 
         var input = game.Start();
-        var origin = input.WindowOrigin();
-        var (x0, y0) = WindowGame.OnScreen(origin, WindowGame.CellCentre(0));
-        var (x1, y1) = WindowGame.OnScreen(origin, WindowGame.CellCentre(1));
-        input.MoveTo(x0, y0);
-        input.Down();
-        Thread.Sleep(150);
-        for (var k = 1; k <= 5; k++)
-        {
-            input.MoveTo(x0 + (x1 - x0) * k / 5, y0 + (y1 - y0) * k / 5);
-            Thread.Sleep(40);
-        }
-        Thread.Sleep(200);
-        input.Up();
-        // The merge, the refill and the save at rest take about two seconds.
-        Thread.Sleep(4000);
+        WindowGame.Drag(input, input.WindowOrigin(), 0, 1);
+        // The release stores the merge at once; the refill then takes about a second and a half, and what
+        // it might log as an error should be in the log before it is read.
+        game.AwaitStored("sumNode", "4");
+        Thread.Sleep(2000);
 
         Assert.DoesNotContain(" Error ", game.Log, StringComparison.Ordinal);
-        // The virtual display draws through Mesa's software rasteriser, whose back buffer keeps the last frame.
-        Assert.Equal(!keepPicture, game.Log.Contains("back buffer keeps the last frame", StringComparison.Ordinal));
+        whileOpen?.Invoke(input);
         using var saved = game.Close();
         Assert.Equal("4", saved.GetString("sumNode"));
         var after = saved.GetString("nodeNumbers").Split(',');

@@ -39,12 +39,12 @@ public class SwapWindowTests(VirtualDisplay display)
         Click(new Vector2(222, -848));
         Click(WindowGame.CellCentre(12));
         Click(WindowGame.CellCentre(33));
-        // The glide, the save and the mode's close take under two seconds.
-        Thread.Sleep(3000);
-
-        using var saved = game.Close();
         var expected = (string[])board.Clone();
         (expected[12], expected[33]) = ("64", "2");
+        // The glide, the save and the mode's close take under two seconds on a machine that keeps up.
+        game.AwaitStored("the swapped board", store => store.GetString("nodeNumbers") == string.Join(",", expected));
+
+        using var saved = game.Close();
         Assert.Equal(string.Join(",", expected), saved.GetString("nodeNumbers"));
         Assert.Equal(gems - price, saved.GetInt("userGem"));
     }

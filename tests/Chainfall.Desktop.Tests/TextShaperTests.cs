@@ -1,4 +1,5 @@
 using Chainfall.Desktop.Text;
+using Chainfall.Engine.UI;
 using SkiaSharp;
 
 namespace Chainfall.Desktop.Tests;
@@ -86,20 +87,24 @@ public sealed class TextShaperTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_line_box_holds_the_ink_of_every_face_in_the_line()
+    public void The_drawn_text_holds_the_ink_of_every_face_in_the_line()
     {
         var shaper = Shaper();
         Skip.IfNot(_fonts!.HasPersian, "no font with Persian letters is installed");
-        // Tails of jim and yeh reach far below Latin letters.
+        // Tails of jim and yeh reach far below Latin letters. A face's stated descent may fall a little short of
+        // its own deepest tails (DejaVu Sans's, by half a pixel here): the bitmap's padding takes that, and
+        // nothing may be cut. The same text drawn with a line box far too tall shows all of its ink.
         var shaped = shaper.Shape("16K جیغ چی", 60, bold: true, rightToLeft: true);
-        foreach (var run in shaped.Lines.Single().Runs)
-        {
-            using var font = new SKFont(run.Typeface, 60) { Embolden = run.Embolden };
-            var bounds = new SKRect[run.Glyphs.Length];
-            font.GetGlyphWidths(run.Glyphs, null, bounds);
-            Assert.All(bounds, b => Assert.InRange(b.Bottom, float.MinValue, shaped.Descent));
-            Assert.All(bounds, b => Assert.InRange(-b.Top, float.MinValue, shaped.Ascent));
-        }
+        using var drawn = TextRasterizer.Rasterize(shaped, TextAlignment.Center);
+        using var roomy = TextRasterizer.Rasterize(shaped with { Ascent = shaped.Ascent + 60, Descent = shaped.Descent + 60 }, TextAlignment.Center);
+        Assert.Equal(Ink(roomy), Ink(drawn));
+    }
+
+    private static long Ink(SKBitmap bitmap)
+    {
+        long sum = 0;
+        foreach (var pixel in bitmap.Pixels) sum += pixel.Alpha;
+        return sum;
     }
 
     // Texts are measured without keeping their glyphs: the measure must be the width of the shaped text, line breaks and directions included.

@@ -47,7 +47,8 @@ public class TutorialWindowTests(VirtualDisplay display)
             Thread.Sleep(3000);
         }
         // The game's board settles and is saved at rest within a few seconds of opening.
-        Thread.Sleep(4000);
+        game.AwaitScene(GameScenes.GamePlay, DesktopProgram.Limit);
+        game.AwaitStored("a whole board", store => store.GetString("nodeNumbers").Split(',').Length == 40);
 
         using (var saved = game.Close())
         {

@@ -41,8 +41,9 @@ internal sealed class WindowGame : IDisposable
     }
 
     /// <summary>
-    /// Opens the window on a scene. On "GamePlay" it waits past the start cover and the start-up clearing's
-    /// touch lock; on any other scene it returns as soon as the window is open.
+    /// Opens the window on a scene. On "GamePlay" it waits until the board takes chains (past the start cover
+    /// and the start-up clearing's touch lock, however slowly the machine runs them); on any other scene it
+    /// returns as soon as the window is open.
     /// </summary>
     public X11Input Start(string scene = GameScenes.GamePlay)
     {
@@ -60,8 +61,51 @@ internal sealed class WindowGame : IDisposable
         Assert.True(SpinWait.SpinUntil(() => process.HasExited || Log.Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),
             "the window did not open");
         Assert.False(process.HasExited, "the game closed by itself");
-        if (scene == GameScenes.GamePlay) Thread.Sleep(3000);
+        if (scene == GameScenes.GamePlay)
+            Assert.True(SpinWait.SpinUntil(() => process.HasExited || Log.Contains("the board takes chains", StringComparison.Ordinal), DesktopProgram.Limit)
+                && !process.HasExited, $"the board never took chains:\n{Log}");
         return new X11Input(_display);
+    }
+
+    /// <summary>Waits until the store on disk holds <paramref name="value"/> under <paramref name="key"/>, read as another process reads it.</summary>
+    public void AwaitStored(string key, string value) => AwaitStored($"{key} = {value}", store => store.GetString(key) == value);
+
+    /// <summary>Waits until what the store on disk holds meets <paramref name="holds"/>, read as another process reads it.</summary>
+    public void AwaitStored(string what, Func<SqlitePreferenceStore, bool> holds)
+    {
+        var process = _process!;
+        bool Holds()
+        {
+            if (!File.Exists(StorePath)) return false;
+            try
+            {
+                using var store = new SqlitePreferenceStore(StorePath, readOnly: true);
+                return holds(store);
+            }
+            catch (Exception e) when (e is not Xunit.Sdk.XunitException)
+            {
+                return false; // the game is writing; ask again
+            }
+        }
+        Assert.True(SpinWait.SpinUntil(() => process.HasExited || Holds(), DesktopProgram.Limit) && !process.HasExited,
+            $"the store never held {what}:\n{Log}");
+    }
+
+    /// <summary>Draws a chain from one cell onto the next with the real mouse, at a player's pace, and lets go.</summary>
+    public static void Drag(X11Input input, (int X, int Y) origin, int from, int to)
+    {
+        var (x0, y0) = OnScreen(origin, CellCentre(from));
+        var (x1, y1) = OnScreen(origin, CellCentre(to));
+        input.MoveTo(x0, y0);
+        input.Down();
+        Thread.Sleep(150);
+        for (var k = 1; k <= 5; k++)
+        {
+            input.MoveTo(x0 + (x1 - x0) * k / 5, y0 + (y1 - y0) * k / 5);
+            Thread.Sleep(40);
+        }
+        Thread.Sleep(200);
+        input.Up();
     }
 
     /// <summary>The game's log file as it stands.</summary>

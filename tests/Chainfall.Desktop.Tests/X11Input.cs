@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Chainfall.Desktop.Tests;
@@ -36,15 +35,20 @@ internal sealed class X11Input(string display)
 
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The window's class as the window library set it (WM_CLASS): what a desktop entry's StartupWMClass must name.</summary>
+    public string WindowClass()
+    {
+        var said = Tool.Run("xprop", ["-id", Window(), "WM_CLASS"], new Dictionary<string, string> { ["DISPLAY"] = display });
+        if (said.ExitCode != 0) throw new InvalidOperationException($"xprop: {said}");
+        // WM_CLASS(STRING) = "instance", "class"
+        var quoted = said.StandardOutput.Split('"');
+        return quoted.Length >= 4 ? quoted[3] : throw new InvalidOperationException($"xprop said: {said.StandardOutput}");
+    }
+
     private string Run(params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(20_000)) { p.Kill(); throw new TimeoutException($"xdotool {string.Join(' ', args)} hung"); }
-        if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
-        return output;
+        var result = Tool.Run("xdotool", args, new Dictionary<string, string> { ["DISPLAY"] = display });
+        if (result.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)}: {result.StandardError}");
+        return result.StandardOutput;
     }
 }
