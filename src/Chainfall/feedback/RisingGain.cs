@@ -21,6 +21,9 @@ public sealed class RisingGain : Component
     /// <summary>How far it first rises above the tile, in world units.</summary>
     public float rise = 0.45f;
 
+    /// <summary>How far above the tile's centre it appears, in world units.</summary>
+    public float start = 0.35f;
+
     private Vector3 _from;
     private BigInteger _sum;
     private float _time;
@@ -32,11 +35,12 @@ public sealed class RisingGain : Component
     {
         // One flight at a time: the one still under way lands at once.
         if (Flying) Land();
-        _from = from;
+        // From the tile's top edge, so the label it just got stays readable.
+        _from = from + new Vector3(0, start, 0);
         _sum = sum;
         _time = 0;
         text.Value = gain;
-        Transform.Position = from;
+        Transform.Position = _from;
         text.Color = text.Color.WithAlpha(1);
         GameObject.SetActive(true);
     }

@@ -33,6 +33,8 @@ public static partial class GamePlayScreen
         ui.gemLabel = Box(b, "GemLabel", canvas, new Vector2(360, TopBarY), new Vector2(340, 116), ScreenArt.Well, 58).GameObject;
         ui.gemTarget = Icon(b, "GemIcon", ui.gemLabel, new Vector2(-122, 0), new Vector2(84, 84), ScreenArt.Gem).GameObject;
         ui.gem = Label(b, "GemText", ui.gemLabel, new Vector2(48, 0), GemTextBox, "0", GemTextSize, Color.White);
+        // Beside its gem whatever its length, not adrift in the middle of the room kept for seven digits.
+        ui.gem.Alignment = TextAlignment.Left;
     }
 
     private static void BuildBoosterBar(SceneBuilder b, GameObject canvas, UiManager ui)

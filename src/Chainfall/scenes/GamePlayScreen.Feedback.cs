@@ -28,7 +28,7 @@ public static partial class GamePlayScreen
         var layer = b.CreateRect("Feedback", board.Canvas, Vector2.Zero, FullScreen);
         layer.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = FeedbackOrder; });
         (feedback.word, feedback.wordAnimator) = BuildChainWord(b, layer);
-        var gain = Label(b, "RisingGain", layer, Vector2.Zero, new Vector2(420, 90), "", 64, GameArt.Gold);
+        var gain = Label(b, "RisingGain", layer, Vector2.Zero, new Vector2(460, 110), "", 84, Color.White);
         feedback.gain = gain.GameObject.AddComponent<RisingGain>(r => { r.text = gain; r.countUp = feedback.countUp; r.target = ui.SumNodeText.GameObject; });
         gain.GameObject.SetActive(false);
 
