@@ -35,6 +35,7 @@ public sealed partial class LineRenderr
                 deletenodesChoosed();
                 SaveBoardItWillSettleInto();
             }
+            GetComponent<MergeFeedback>()?.Released(nodes.Count, result);
             StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
             CheckShow2XPopUp(result);
         }
@@ -172,6 +173,7 @@ public sealed partial class LineRenderr
         {
             LastNodeSum.GetComponent<Image>()!.Enabled = true;
             LastNodeSum.GetComponent<NodeManager>()!.btnText.Enabled = true;
+            GetComponent<MergeFeedback>()?.Revealed(LastNodeSum);
         }
         ParticleFlight.Land(deleteNodeParticles, lastParticle);
         StartCoroutine(ActiveCanTuch(0.2f));

@@ -18,5 +18,6 @@ public sealed class SetColorOfNode : Component
         image.Color = background;
         var label = node.GetComponentInChildren<Text>(includeInactive: true);
         if (label is not null) label.Color = text;
+        node.GetComponentInChildren<TileCue>(includeInactive: true)?.Show(i, config.nodeColors.Count, text);
     }
 }

@@ -159,13 +159,15 @@ public static class GamePlayScene
     private static GameObject BuildTile(SceneBuilder b, GameObject nodes, Vector2 position, config settings, SetColorOfNode colours, LineRenderr controller)
     {
         var tile = b.CreateRect("2", nodes, position, new Vector2(TileSize, TileSize));
-        tile.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = TileCorner; img.Color = settings.refrenceNodeColors[0]; });
+        var face = tile.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = TileCorner; img.Color = settings.refrenceNodeColors[0]; });
+        GamePlayScreen.Cue(b, face, TileSize);
         tile.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(240, 240));
         tile.AddComponent<PointerEventTrigger>();
         var anim = tile.AddComponent<Animator>();
         anim.AddState(new AnimationClip("throbbing", 0.22f).Track("", AnimProperty.Scale, (0, 1), (0.08f, 1.14f), (0.22f, 1)));
         anim.AddState(new AnimationClip(ChainLook.RefusedState, 0.24f)
             .Track("", AnimProperty.Rotation, (0, 0), (0.05f, -7), (0.11f, 6), (0.17f, -3), (0.24f, 0)));
+        anim.AddState(new AnimationClip(MergeFeedback.PopState, 0.28f).Track("", AnimProperty.Scale, (0, 0.75f), (0.13f, 1.2f), (0.28f, 1)));
 
         // Labels and crowns sit above the chain lines, which run above the tiles.
         var front = b.CreateRect("Front", tile, Vector2.Zero, new Vector2(270, 270));
@@ -238,7 +240,8 @@ public static class GamePlayScene
     {
         // In the top bar, where the score gives way to it while a chain is drawn.
         var preview = b.CreateRect("Preview", canvas, new Vector2(0, GamePlayScreen.TopBarY), new Vector2(150, 150));
-        preview.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = 30; img.RaycastTarget = false; });
+        var face = preview.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = 30; img.RaycastTarget = false; });
+        GamePlayScreen.Cue(b, face, 150);
         var label = b.CreateRect("Text", preview, Vector2.Zero, new Vector2(134, 110));
         controller.resultText = label.AddComponent<Text>(t => { t.FontSize = 67; t.Bold = true; });
         label.AddComponent<TileLabelSizer>(z => { z.text = controller.resultText; z.fullSize = 134 / TileLabelSize.BoxWidthPerSize; });

@@ -12,6 +12,11 @@ public static partial class GamePlayScreen
     public const float TopBarY = 872;
     private const float BoosterBarY = -848;
 
+    /// <summary>The gem readout's size, at which every balance up to seven digits fits its box unshrunk.</summary>
+    public const float GemTextSize = 50;
+
+    public static readonly Vector2 GemTextBox = new(240, 90);
+
     private static void BuildTopBar(SceneBuilder b, GameObject canvas, UiManager ui)
     {
         ui.allUIInGame = b.CreateRect("InGameUI", canvas, Vector2.Zero, FullScreen);
@@ -25,28 +30,34 @@ public static partial class GamePlayScreen
         var scoreGroup = ui.sumNodeLabel.AddComponent<CanvasGroup>();
         ui.sumNodeLabel.AddComponent<GiveWayTo>(g => { g.other = ui.lineRenderr.resultNode; g.group = scoreGroup; });
 
-        ui.gemLabel = Box(b, "GemLabel", canvas, new Vector2(370, TopBarY), new Vector2(300, 116), ScreenArt.Well, 58).GameObject;
-        ui.gemTarget = Icon(b, "GemIcon", ui.gemLabel, new Vector2(-98, 0), new Vector2(92, 92), ScreenArt.Gem).GameObject;
-        ui.gem = Label(b, "GemText", ui.gemLabel, new Vector2(42, 0), new Vector2(180, 90), "0", 60, Color.White);
+        ui.gemLabel = Box(b, "GemLabel", canvas, new Vector2(360, TopBarY), new Vector2(340, 116), ScreenArt.Well, 58).GameObject;
+        ui.gemTarget = Icon(b, "GemIcon", ui.gemLabel, new Vector2(-122, 0), new Vector2(84, 84), ScreenArt.Gem).GameObject;
+        ui.gem = Label(b, "GemText", ui.gemLabel, new Vector2(48, 0), GemTextBox, "0", GemTextSize, Color.White);
+        // Beside its gem whatever its length, not adrift in the middle of the room kept for seven digits.
+        ui.gem.Alignment = TextAlignment.Left;
     }
 
     private static void BuildBoosterBar(SceneBuilder b, GameObject canvas, UiManager ui)
     {
-        ui.gemOfDeleteNode = BoosterButton(b, "BtnHammer", ui.allUIInGame, -222, ScreenArt.HammerButton, ScreenArt.Hammer, Strings.Hammer, ui.BtnDeleteChoosedNode);
-        ui.gemOfDisplacementNode = BoosterButton(b, "BtnSwap", ui.allUIInGame, 222, ScreenArt.SwapButton, ScreenArt.Swap, Strings.Swap, ui.BtnDisplacementNode);
+        (ui.gemOfDeleteNode, ui.hammerShortLook) = BoosterButton(b, "BtnHammer", ui.allUIInGame, -222, ScreenArt.HammerButton, ScreenArt.Hammer, Strings.Hammer, ui.BtnDeleteChoosedNode);
+        (ui.gemOfDisplacementNode, ui.swapShortLook) = BoosterButton(b, "BtnSwap", ui.allUIInGame, 222, ScreenArt.SwapButton, ScreenArt.Swap, Strings.Swap, ui.BtnDisplacementNode);
     }
 
-    /// <summary>A booster button showing its icon, its name and its price in gems; returns the price text.</summary>
-    private static Text BoosterButton(SceneBuilder b, string name, GameObject parent, float x, Color color, VectorSprite icon, string key, Action onClick)
+    /// <summary>A booster button showing its icon, its name and its price in gems; returns the price text and its look when the balance is short.</summary>
+    private static (Text, BoosterShortLook) BoosterButton(SceneBuilder b, string name, GameObject parent, float x, Color color, VectorSprite icon, string key, Action onClick)
     {
-        var (_, face) = MakeButton(b, name, parent, new Vector2(x, BoosterBarY), new Vector2(400, 168), color, onClick);
+        var (button, face) = MakeButton(b, name, parent, new Vector2(x, BoosterBarY), new Vector2(400, 168), color, onClick);
         var well = Box(b, "IconWell", face, new Vector2(-118, 0), new Vector2(130, 130), new Color(0, 0, 0, 0.18f), 36);
         var picture = Icon(b, "Icon", face, new Vector2(-118, 0), new Vector2(104, 104), icon);
         var word = Word(b, "Name", face, new Vector2(58, 36), new Vector2(220, 50), key, 36, Color.White);
+        var chip = Box(b, "ShortChip", face, new Vector2(78, -26), new Vector2(220, 74), ScreenArt.Well, 37).GameObject;
+        chip.SetActive(false);
         var price = Label(b, "Price", face, new Vector2(34, -26), new Vector2(150, 70), "0", 58, Color.White);
         var gem = Icon(b, "Gem", face, new Vector2(136, -26), new Vector2(58, 58), ScreenArt.Gem);
-        Mirrored(well.GameObject, picture.GameObject, word.GameObject, price.GameObject, gem.GameObject);
-        return price;
+        Mirrored(well.GameObject, picture.GameObject, word.GameObject, chip, price.GameObject, gem.GameObject);
+        var group = button.GameObject.AddComponent<CanvasGroup>();
+        var look = button.GameObject.AddComponent<BoosterShortLook>(l => { l.group = group; l.price = price; l.chip = chip; l.priceColor = price.Color; l.warningColor = ScreenArt.Danger; });
+        return (price, look);
     }
 
     /// <summary>The burst that plays where a doubled tile changes; a template copied for every doubling.</summary>

@@ -87,27 +87,51 @@ public static partial class GamePlayScreen
     /// <summary>The burst where a smashed tile was: a flash of the tile's colour and white sparks.</summary>
     private static GameObject BuildHammerBurst(SceneBuilder b, GameObject canvas)
     {
-        var burst = b.CreateRect("HammerBurst", canvas, Vector2.Zero, new Vector2(150, 150));
-        burst.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = 3; });
+        var burst = Burst(b, canvas, "HammerBurst", 150, sortingOrder: 3, ("Burst", 0.6f, false));
+        burst.AddComponent<PlayOnShow>(p => p.state = "Burst");
+        burst.SetActive(false);
+        return burst;
+    }
+
+    /// <summary>
+    /// A flash that grows and fades with white sparks flying out, one animator state for each of
+    /// <paramref name="states"/> (its length; whether it hides the burst at its end).
+    /// </summary>
+    internal static GameObject Burst(SceneBuilder b, GameObject parent, string name, float size, int? sortingOrder, params (string State, float Seconds, bool HideAtEnd)[] states)
+    {
+        var burst = b.CreateRect(name, parent, Vector2.Zero, new Vector2(size, size));
+        if (sortingOrder is { } order) burst.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = order; });
         burst.AddComponent<Image>(i => { i.Shape = ImageShape.Ellipse; i.RaycastTarget = false; });
-        var clip = new AnimationClip("Burst", 0.6f)
-            .Track("", AnimProperty.Scale, (0, 0.5f), (0.15f, 1.25f), (0.6f, 1.7f))
-            .Track("", AnimProperty.Alpha, (0, 1), (0.2f, 0.9f), (0.6f, 0));
         const int sparks = 8;
+        var near = size * 0.2f;
+        var far = size * 0.8f;
+        var directions = new Vector2[sparks];
         for (var i = 0; i < sparks; i++)
         {
             var a = (22.5f + 360f * i / sparks) * MathF.PI / 180;
-            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var spark = $"Spark{i}";
-            b.CreateRect(spark, burst, dir * 30, new Vector2(22, 22))
+            directions[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            b.CreateRect($"Spark{i}", burst, directions[i] * near, new Vector2(size * 0.147f, size * 0.147f))
                 .AddComponent<Image>(img => { img.Shape = ImageShape.Ellipse; img.Color = Color.White; img.RaycastTarget = false; });
-            clip.Track(spark, AnimProperty.PositionX, (0, dir.X * 30), (0.5f, dir.X * 120));
-            clip.Track(spark, AnimProperty.PositionY, (0, dir.Y * 30), (0.5f, dir.Y * 120));
-            clip.Track(spark, AnimProperty.Alpha, (0, 1), (0.5f, 0));
         }
-        burst.AddComponent<Animator>().AddState(clip);
-        burst.AddComponent<PlayOnShow>(p => p.state = "Burst");
-        burst.SetActive(false);
+        var animator = burst.AddComponent<Animator>();
+        foreach (var (state, seconds, hideAtEnd) in states)
+        {
+            // Keyed on the longest burst's times, so a shorter one is the same burst played faster.
+            var k = seconds / 0.6f;
+            var clip = new AnimationClip(state, seconds)
+                .Track("", AnimProperty.Scale, (0, 0.5f), (0.15f * k, 1.25f), (0.6f * k, 1.7f))
+                .Track("", AnimProperty.Alpha, (0, 1), (0.2f * k, 0.9f), (0.6f * k, 0));
+            for (var i = 0; i < sparks; i++)
+            {
+                var spark = $"Spark{i}";
+                var dir = directions[i];
+                clip.Track(spark, AnimProperty.PositionX, (0, dir.X * near), (0.5f * k, dir.X * far));
+                clip.Track(spark, AnimProperty.PositionY, (0, dir.Y * near), (0.5f * k, dir.Y * far));
+                clip.Track(spark, AnimProperty.Alpha, (0, 1), (0.5f * k, 0));
+            }
+            if (hideAtEnd) clip.Track("", AnimProperty.Active, (0, 1), (seconds * 0.99f, 1), (seconds, 0));
+            animator.AddState(clip);
+        }
         return burst;
     }
 

@@ -18,8 +18,10 @@ public static partial class GamePlayScreen
         ui.pouseMenu = root;
         Title(b, panel, 480, Strings.Paused, Color.White);
 
-        ui.BtnSound = Toggle(b, panel, "BtnSound", -150, Strings.Sound, ui.BtnSoundOffOn);
-        ui.BtnVibre = Toggle(b, panel, "BtnVibre", 150, Strings.Vibration, ui.VibreOn_Off);
+        ui.BtnSound = Toggle(b, panel, "BtnSound", -260, Strings.Sound, ui.BtnSoundOffOn);
+        ui.BtnVibre = Toggle(b, panel, "BtnVibre", 0, Strings.Vibration, ui.VibreOn_Off);
+        var motion = root.AddComponent<MotionSwitch>(m => { m.onSprite = MotionArt.MotionOn; m.offSprite = MotionArt.MotionOff; m.click = ui.musicManager.PlayClickOnBtnAudio; });
+        motion.picture = Toggle(b, panel, "BtnMotion", 260, Strings.Motion, motion.Toggle);
 
         IconWordButton(b, "BtnHome", panel, new Vector2(0, -40), ScreenArt.Home, Strings.Home, ui.BtnHome);
         IconWordButton(b, "BtnRestart", panel, new Vector2(0, -215), ScreenArt.Restart, Strings.Restart, ui.BtnRest);
@@ -32,7 +34,7 @@ public static partial class GamePlayScreen
     {
         var (button, face) = MakeButton(b, name, panel, new Vector2(x, 250), new Vector2(210, 210), ScreenArt.SwapButton, onClick, radius: 105);
         var icon = Icon(b, "Icon", face, Vector2.Zero, new Vector2(130, 130), ScreenArt.SoundOn);
-        var caption = Word(b, "Caption", panel, new Vector2(x, 105), new Vector2(280, 56), key, 40, ScreenArt.Caption);
+        var caption = Word(b, "Caption", panel, new Vector2(x, 105), new Vector2(250, 56), key, 40, ScreenArt.Caption);
         Mirrored(button.GameObject, caption.GameObject);
         return icon;
     }

@@ -49,7 +49,10 @@ public static partial class GamePlayScreen
         ui.backMaxUp = TileLabel(b, "BackMaxUp", panel, new Vector2(-285, 20), 170, ui.config);
         ui.newMaxUp = TileLabel(b, "NewMaxUp", panel, new Vector2(0, 20), 270, ui.config);
         ui.nextMaxUp = TileLabel(b, "NextMaxUp", panel, new Vector2(285, 20), 170, ui.config);
-        Mirrored(ui.backMaxUp.GameObject.Parent!, ui.nextMaxUp.GameObject.Parent!);
+        // What the side tiles are: the step below the new top and the one still to come.
+        var below = Word(b, "BelowCaption", panel, new Vector2(-285, -105), new Vector2(250, 50), Strings.NewMaxUpBelow, 34, ScreenArt.Caption);
+        var next = Word(b, "NextCaption", panel, new Vector2(285, -105), new Vector2(250, 50), Strings.NewMaxUpNext, 34, ScreenArt.Caption);
+        Mirrored(ui.backMaxUp.GameObject.Parent!, ui.nextMaxUp.GameObject.Parent!, below.GameObject, next.GameObject);
         Keys(ui).Add(root, WordButton(b, "BtnMaxUpOk", panel, new Vector2(0, -320), new Vector2(560, 150), ScreenArt.Primary, Strings.Great, ui.BtnGetNewMaxUp));
     }
 

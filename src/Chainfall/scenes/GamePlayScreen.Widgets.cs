@@ -84,7 +84,17 @@ public static partial class GamePlayScreen
         var width = size * 0.88f;
         var text = Label(b, "Text", tile.GameObject, Vector2.Zero, new Vector2(width, size * 0.7f), "2", width / TileLabelSize.BoxWidthPerSize, settings.refrenceNodeTextColors[0]);
         text.GameObject.AddComponent<TileLabelSizer>(z => { z.text = text; z.fullSize = text.FontSize; });
+        Cue(b, tile, size);
         return text;
+    }
+
+    /// <summary>The hidden ring of a tile picture, which its colouring shows for labels past the palette.</summary>
+    internal static void Cue(SceneBuilder b, Image face, float size)
+    {
+        var cue = b.CreateRect("Cue", face.GameObject, Vector2.Zero, new Vector2(size, size));
+        var image = cue.AddComponent<Image>(i => i.RaycastTarget = false);
+        cue.AddComponent<TileCue>(c => { c.image = image; c.face = face; });
+        cue.SetActive(false);
     }
 
     /// <summary>

@@ -36,6 +36,7 @@ public static partial class GamePlayScreen
 
         BuildTopBar(b, board.Canvas, ui);
         BuildBoosterBar(b, board.Canvas, ui);
+        BuildFeedback(b, board, ui);
         ui.deleteParticle = BuildDoubleParticle(b, board.Canvas);
 
         var layer = b.CreateRect("Popups", board.Canvas, default, FullScreen);

@@ -16,20 +16,32 @@ public static partial class MenuScene
 
     private static void BuildSettings(SceneBuilder b, GameObject layer, MenuUIManager menu, ChangeLanguage language)
     {
-        var (root, panel) = Popup(b, "SetingMenu", layer, new Vector2(860, 1000));
+        var (root, panel) = Popup(b, "SetingMenu", layer, new Vector2(860, 1200));
         menu.setingMenu = root;
-        Icon(b, "Gear", panel, new Vector2(0, 380), new Vector2(110, 110), MenuArt.Gear, ScreenArt.Caption);
-        Title(b, panel, 260, Strings.Settings, Color.White);
-        Word(b, "LanguageCaption", panel, new Vector2(0, 150), new Vector2(600, 56), Strings.Language, 40, ScreenArt.Caption);
-        var languages = b.CreateRect(LanguageButtons, panel, new Vector2(0, 50), LanguageButtonsSize);
+        Icon(b, "Gear", panel, new Vector2(0, 490), new Vector2(110, 110), MenuArt.Gear, ScreenArt.Caption);
+        Title(b, panel, 370, Strings.Settings, Color.White);
+        Word(b, "LanguageCaption", panel, new Vector2(0, 260), new Vector2(600, 56), Strings.Language, 40, ScreenArt.Caption);
+        var languages = b.CreateRect(LanguageButtons, panel, new Vector2(0, 160), LanguageButtonsSize);
         Chainfall.LanguageButtons.Build(b, languages, language);
         // The buttons show which language is chosen, so they appear once it has been applied.
         language.textInMenu = languages;
         languages.SetActive(false);
-        Box(b, "Divider", panel, new Vector2(0, -70), new Vector2(700, 6), ScreenArt.PanelEdge, 3);
-        IconWordButton(b, "BtnResetGame", panel, new Vector2(0, -185), MenuArt.Warning, Strings.ResetProgress, ScreenArt.Danger, menu.BtnAskReset);
-        var close = WordButton(b, "BtnCloseSetingMenu", panel, new Vector2(0, -375), new Vector2(440, 120), ScreenArt.Secondary, Strings.Close, menu.btnCloseSetingMenu, 52);
+        BuildMotionRow(b, panel, menu, 10);
+        Box(b, "Divider", panel, new Vector2(0, -100), new Vector2(700, 6), ScreenArt.PanelEdge, 3);
+        IconWordButton(b, "BtnResetGame", panel, new Vector2(0, -215), MenuArt.Warning, Strings.ResetProgress, ScreenArt.Danger, menu.BtnAskReset);
+        var close = WordButton(b, "BtnCloseSetingMenu", panel, new Vector2(0, -440), new Vector2(440, 120), ScreenArt.Secondary, Strings.Close, menu.btnCloseSetingMenu, 52);
         Keys(menu).Add(root, close);
+    }
+
+    /// <summary>The motion switch: its caption and a round button showing the setting, side by side.</summary>
+    private static void BuildMotionRow(SceneBuilder b, GameObject panel, MenuUIManager menu, float y)
+    {
+        var row = b.CreateRect("MotionRow", panel, new Vector2(0, y), new Vector2(700, 130));
+        var motion = row.AddComponent<MotionSwitch>(m => { m.onSprite = MotionArt.MotionOn; m.offSprite = MotionArt.MotionOff; m.click = () => menu.clickOnBtn.Play(); });
+        var caption = Word(b, "Caption", row, new Vector2(-90, 0), new Vector2(420, 70), Strings.Motion, 46, ScreenArt.Caption);
+        var (button, face) = MakeButton(b, "BtnMotion", row, new Vector2(230, 0), new Vector2(130, 130), ScreenArt.SwapButton, motion.Toggle, radius: 65);
+        motion.picture = Icon(b, "Icon", face, Vector2.Zero, new Vector2(84, 84), MotionArt.MotionOn);
+        Mirrored(caption.GameObject, button.GameObject);
     }
 
     private static void BuildResetConfirm(SceneBuilder b, GameObject layer, MenuUIManager menu)

@@ -65,6 +65,12 @@ public static partial class Strings
     public const string TotorialSolved = "tutorial.solved";
     public const string SwapSameLabel = "booster.swap.same";
     public const string NoMovesShuffled = "board.shuffled";
+    public const string ChainWordGood = "chain.word1";
+    public const string ChainWordGreat = "chain.word2";
+    public const string ChainWordHuge = "chain.word3";
+    public const string Motion = "settings.motion";
+    public const string NewMaxUpBelow = "maxUp.below";
+    public const string NewMaxUpNext = "maxUp.next";
 
     /// <summary>Whether the texts on screen run right to left.</summary>
     public static bool RightToLeft => Localization.ShownLocale.RightToLeft;

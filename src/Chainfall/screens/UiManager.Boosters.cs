@@ -19,6 +19,8 @@ public sealed partial class UiManager
     public Text hummerPanelPrice = null!;
     public Text swapPanelPrice = null!;
     public Text swapPanelHint = null!;
+    public BoosterShortLook hammerShortLook = null!;
+    public BoosterShortLook swapShortLook = null!;
 
     /// <summary>
     /// A booster mode has been paid for or dropped and is only waiting to close: the board takes no
@@ -122,6 +124,15 @@ public sealed partial class UiManager
     private void UpdateBoosterKeys()
     {
         if (InBoosterMode && Input.GetKeyDown(EscapeKey)) BtnCancleDisplacementShafer();
+    }
+
+    /// <summary>Each booster button shows whether the balance covers its price.</summary>
+    private void ShowShortBalance()
+    {
+        var save = SaveData.instance!;
+        var balance = save.GetUserGem();
+        hammerShortLook.Show(balance < save.GetNumberGemOfDeleteNode());
+        swapShortLook.Show(balance < save.GetNumberGemOfDisplacementNode());
     }
 
     private bool CanAfford(int price)

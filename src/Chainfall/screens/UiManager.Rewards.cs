@@ -12,6 +12,7 @@ public sealed partial class UiManager
     {
         var balance = SaveData.instance!.GetUserGem();
         gem.Value = balance == 0 ? "0" : balance.ToString("#,#", CultureInfo.CurrentCulture);
+        ShowShortBalance();
     }
 
     public void UpdateGemFeature()
@@ -19,6 +20,7 @@ public sealed partial class UiManager
         var save = SaveData.instance!;
         gemOfDeleteNode.Value = save.GetNumberGemOfDeleteNode().ToString(CultureInfo.CurrentCulture);
         gemOfDisplacementNode.Value = save.GetNumberGemOfDisplacementNode().ToString(CultureInfo.CurrentCulture);
+        ShowShortBalance();
     }
 
     public IEnumerator ShowGemPopup()

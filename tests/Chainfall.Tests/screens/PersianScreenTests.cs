@@ -80,16 +80,16 @@ public sealed class PersianScreenTests : IDisposable
     {
         _scene.Tap("BtnSwap");
         var hint = _scene.Ui.swapPanelHint;
-        Assert.Equal("Tap two tiles to swap them", hint.Value);
+        Assert.Equal("Click two tiles to swap them", hint.Value);
         var tile = _scene.TileAt(0);
         _scene.Host.Pointer.Down(tile);
         _scene.Host.Step();
         _scene.Host.Pointer.Up();
         _scene.Host.Step();
-        Assert.Equal("Now tap the second tile", hint.Value);
+        Assert.Equal("Now click the second tile", hint.Value);
 
         Localization.SelectedLocale = Localization.AvailableLocales[1];
-        Assert.Equal("حالا روی کاشی دوم بزن", hint.Value);
+        Assert.Equal("حالا روی کاشی دوم کلیک کن", hint.Value);
         Assert.True(hint.RightToLeft);
         Assert.Empty(_scene.Host.Errors);
     }
