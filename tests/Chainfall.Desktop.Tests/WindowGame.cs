@@ -62,7 +62,8 @@ internal sealed class WindowGame : IDisposable
             "the window did not open");
         Assert.False(process.HasExited, "the game closed by itself");
         if (scene == GameScenes.GamePlay)
-            Assert.True(SpinWait.SpinUntil(() => process.HasExited || Log.Contains("the board takes chains", StringComparison.Ordinal), DesktopProgram.Limit)
+            Assert.True(SpinWait.SpinUntil(() => process.HasExited || (Log.Contains("the board takes chains", StringComparison.Ordinal)
+                && Log.Contains("start cover lifted", StringComparison.Ordinal)), DesktopProgram.Limit)
                 && !process.HasExited, $"the board never took chains:\n{Log}");
         return new X11Input(_display);
     }

@@ -48,6 +48,8 @@ public sealed partial class LineRenderr
     {
         while (!BoardSettled) yield return null;
         canTuch = true;
+        // Settled and unlocked: the window tests wait for this line, not for a time a slow machine may not keep.
+        if (CanTakeChain) Log.Debug("the board takes chains");
     }
 
     /// <summary>A chain may start or grow now.</summary>

@@ -132,8 +132,6 @@ public sealed partial class LineRenderr : Component
     {
         yield return new WaitForSeconds(time);
         canTuch = true;
-        // The window tests wait for this line, not for a time that a slow machine may not keep.
-        Log.Debug("the board takes chains");
     }
 
     private void ShowPreview()

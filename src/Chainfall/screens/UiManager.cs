@@ -98,6 +98,8 @@ public sealed partial class UiManager : Component
     {
         yield return new WaitForSeconds(1.5f);
         shadow.SetActive(false);
+        // With the board's own line, what the window tests wait for before they touch the board.
+        Log.Debug("start cover lifted");
     }
 
     public void UpdateSumNode()
