@@ -5,9 +5,9 @@ using Chainfall.Engine.Rendering;
 namespace Chainfall.Engine.UI;
 
 /// <summary>
-/// Turns the primary pointer into UI events with touch semantics: pointer-enter fires for the top-most
-/// target (and its ancestors) when the pointer goes down on it and whenever the held pointer slides onto
-/// another one; never while the button is up. A button is clicked by press and release on it.
+/// Replays the frame's pointer events, in order, as UI events with touch semantics: pointer-enter fires for
+/// the top-most target (and its ancestors) when the pointer goes down on it and whenever the held pointer
+/// slides onto another one; never while the button is up. A button is clicked by press and release on it.
 /// </summary>
 public sealed class EventSystem
 {
