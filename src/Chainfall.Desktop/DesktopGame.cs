@@ -129,7 +129,7 @@ internal static class DesktopGame
             ScreenHeight = height,
         });
         runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
-        runtime.Tick(0, default);
+        runtime.Tick(0, null);
         StartupMarks.Mark("ahead-ticked");
         var renderer = new Renderer(shaper, mayTrustBackBuffer: !hooks.KeepPicture);
         renderer.Prepare(runtime);
@@ -158,12 +158,12 @@ internal static class DesktopGame
         var scene = "";
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
-            var pointer = input.Read();
+            var events = input.Read();
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
             runtime.Viewport.Resize(window.Width, window.Height);
             var seconds = pacer.BeginFrame();
             // The first frame ran while the window opened.
-            if (frame > 0) runtime.Tick(seconds, pointer);
+            if (frame > 0) runtime.Tick(seconds, events);
             if (runtime.EventSystem.Hovered is not null != hand)
             {
                 hand = !hand;
@@ -182,7 +182,7 @@ internal static class DesktopGame
             // The first frame was prepared while the window opened; this finds it unchanged unless the window's size is not the one expected.
             var changed = renderer.Prepare(runtime) || frame == 1;
             if (frame == 1) StartupMarks.Mark("prepared");
-            if (changed || shoot || pacer.MustRedraw(pointer, input.RawKeys.Count > 0))
+            if (changed || shoot || pacer.MustRedraw(events, input.RawKeys.Count > 0))
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);

@@ -33,6 +33,9 @@ internal sealed class X11Input(string display)
     /// <summary>Press and release at once, as a touchpad tap or a quick finger does.</summary>
     public void Click() => Run("click", "1");
 
+    /// <summary>A key pressed and let go at once, as xdotool types (X keysym names: "space", "Return").</summary>
+    public void Key(string keysym) => Run("key", keysym);
+
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The window's class as the window library set it (WM_CLASS): what a desktop entry's StartupWMClass must name.</summary>

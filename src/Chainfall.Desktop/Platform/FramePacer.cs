@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Chainfall.Engine.Input;
 using Raylib_cs;
 
@@ -19,8 +18,6 @@ internal sealed class FramePacer
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _frameStart = double.NaN;
     private double _lastPresented = double.NegativeInfinity;
-    private Vector2 _pointer;
-    private bool _held;
     private bool _focused = true;
 
     public FramePacer(int refreshRate) => _period = 1.0 / Math.Max(1, refreshRate);
@@ -37,16 +34,13 @@ internal sealed class FramePacer
     }
 
     /// <summary>Input arrived (a press, a release, a key, a wheel turn, a pointer move) or the window needs its picture again.</summary>
-    public bool MustRedraw(InputFrame pointer, bool rawKeys)
+    public bool MustRedraw(InputFrame input, bool rawKeys)
     {
-        var input = pointer.PointerPressed || pointer.PointerReleased || pointer.KeysPressed is not null || rawKeys
-                    || pointer.PointerPosition != _pointer || pointer.PointerHeld != _held || Raylib.GetMouseWheelMove() != 0;
-        _pointer = pointer.PointerPosition;
-        _held = pointer.PointerHeld;
+        var arrived = input.Count > 0 || rawKeys || Raylib.GetMouseWheelMove() != 0;
         var focused = Raylib.IsWindowFocused();
         var window = Raylib.IsWindowResized() || focused != _focused;
         _focused = focused;
-        return input || window || Now - _lastPresented >= KeepAliveSeconds;
+        return arrived || window || Now - _lastPresented >= KeepAliveSeconds;
     }
 
     public void Presented() => _lastPresented = Now;

@@ -3,49 +3,55 @@ using Raylib_cs;
 
 namespace Chainfall.Desktop.Platform;
 
-/// <summary>Reads the mouse (the left button is the primary pointer; raylib maps touch to it) and the keys pressed this frame.</summary>
+/// <summary>Reads the keys and the pointer into one reused list of the frame's events.</summary>
 internal sealed class InputReader : IDisposable
 {
-    private static readonly System.Numerics.Vector2 OffWindow = new(-100_000, -100_000);
-    private readonly List<string> _keys = new();
+    private readonly InputFrame _frame = new();
     private readonly List<KeyboardKey> _raw = new();
-    private readonly PointerEdges _edges = new();
-    private readonly RawButtons? _clicks = RawButtons.TryOpen();
-    private readonly PressPlaces _places = new();
-    private System.Numerics.Vector2 _lastPointer;
+    // Named keys seen going down and not yet up, for their repeats and releases.
+    private readonly List<(KeyboardKey Key, string Name)> _held = new();
+    private readonly PointerReader _pointer = new();
 
     /// <summary>Keys pressed this frame, by raylib's code, for the host's own shortcuts.</summary>
     public IReadOnlyList<KeyboardKey> RawKeys => _raw;
 
     public InputFrame Read()
     {
-        _keys.Clear();
+        _frame.Clear();
+        ReadKeys();
+        _pointer.Read(_frame);
+        return _frame;
+    }
+
+    private void ReadKeys()
+    {
         _raw.Clear();
+        for (var i = _held.Count - 1; i >= 0; i--)
+        {
+            var (key, name) = _held[i];
+            if (!Raylib.IsKeyDown(key)) LetGo(i);
+            else if (Raylib.IsKeyPressedRepeat(key)) _frame.KeyDown(name, repeat: true);
+        }
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             var key = (KeyboardKey)code;
             _raw.Add(key);
-            if (KeyNames.Of(key) is { } name && !_keys.Contains(name)) _keys.Add(name);
+            if (KeyNames.Of(key) is not { } name) continue;
+            // Let go and pressed again since the last frame.
+            for (var i = _held.Count - 1; i >= 0; i--)
+                if (_held[i].Key == key) LetGo(i);
+            _frame.KeyDown(name);
+            _held.Add((key, name));
+            // Pressed and let go since the last frame.
+            if (!Raylib.IsKeyDown(key)) LetGo(_held.Count - 1);
         }
-        var clicks = _clicks?.ReadClicks(Raylib.IsCursorOnScreen(), _lastPointer, _places) ?? 0;
-        var (pressed, released, held) = _edges.Next(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left), clicks);
-        // raylib gives the pointer where it is now; a move after the press may have taken it on already.
-        var pressedAt = pressed ? _places.Take() : null;
-        _places.EndFrame();
-        _lastPointer = Raylib.GetMousePosition();
-        // A mouse that left the window hovers over nothing (a held one keeps its last place for the chain).
-        var position = held || Raylib.IsCursorOnScreen() ? _lastPointer : OffWindow;
-        return new InputFrame
-        {
-            PointerPosition = position,
-            PointerHeld = held,
-            PointerPressed = pressed,
-            PressPosition = pressedAt,
-            PointerReleased = released,
-            KeysPressed = _keys.Count > 0 ? _keys.ToArray() : null,
-        };
     }
 
-    public void Dispose() => _clicks?.Dispose();
+    private void LetGo(int held)
+    {
+        _frame.KeyUp(_held[held].Name);
+        _held.RemoveAt(held);
+    }
+
+    public void Dispose() => _pointer.Dispose();
 }

@@ -15,7 +15,7 @@ namespace Chainfall.Engine;
 /// The world the components live in, and its frame loop. One frame, in order:
 /// <list type="number">
 /// <item>time advances (capped);</item>
-/// <item>input is read and the UI event system fires pointer-enter entries and button clicks;</item>
+/// <item>the input events are replayed in order: the UI event system fires pointer-enter entries and button clicks;</item>
 /// <item>Start runs for components enabled in an earlier frame;</item>
 /// <item>one physics step: trigger enter, stay and exit notifications;</item>
 /// <item>Update;</item>
@@ -88,11 +88,11 @@ public sealed partial class Runtime
         return RenderList;
     }
 
-    /// <summary>Runs one frame of <paramref name="seconds"/> with the input the host read.</summary>
-    public void Tick(double seconds, InputFrame input)
+    /// <summary>Runs one frame of <paramref name="seconds"/> with the input events the host read since the last (null: none).</summary>
+    public void Tick(double seconds, InputFrame? input)
     {
         Time.Advance(seconds);
-        Input.Set(input);
+        Input.BeginFrame(input);
         EventSystem.Process();
         RenderListCurrent = false;
         RunStarts();

@@ -1,19 +1,20 @@
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Diagnostics;
+using Chainfall.Engine.Input;
 using Chainfall.Engine.Prefs;
 using Chainfall.Engine.Scenes;
 
 namespace Chainfall.Engine.Hosting;
 
 /// <summary>
-/// Runs scenes without a window: fixed frame time, scripted pointer, seeded random, in-memory store
+/// Runs scenes without a window: fixed frame time, scripted input events (pointer, keys, gamepads), seeded random, in-memory store
 /// (unless one is given), recorded sounds and an in-memory log. The screen is the reference canvas, 1080 x 1920.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly HeadlessOptions _options;
     private readonly RecordingAudioBackend _audio = new();
-    private readonly List<string> _keys = new();
+    private readonly InputFrame _next = new();
     private string? _pendingScene;
 
     public HeadlessHost(IReadOnlyList<SceneDefinition> scenes, HeadlessOptions? options = null)
@@ -32,7 +33,7 @@ public sealed class HeadlessHost : IDisposable
             Platform = Platform.RuntimePlatform.Headless,
             TimeZone = _options.TimeZone ?? TimeZoneInfo.Utc,
         });
-        Pointer = new HeadlessPointer(Runtime);
+        Pointer = new HeadlessPointer(Runtime, _next);
     }
 
 
@@ -65,16 +66,23 @@ public sealed class HeadlessHost : IDisposable
                 Runtime.Scenes.LoadScene(name);
                 Runtime.Scenes.ApplyPendingLoad();
             }
-            var keys = _keys.Count > 0 ? _keys.ToArray() : null;
-            _keys.Clear();
-            Runtime.Tick(_options.FrameSeconds, Pointer.TakeFrame(keys));
+            Runtime.Tick(_options.FrameSeconds, _next);
+            _next.Clear();
         }
     }
 
     /// <summary>Runs whole frames covering <paramref name="seconds"/> (rounded up).</summary>
     public void Advance(double seconds) => Step((int)Math.Ceiling(seconds / _options.FrameSeconds - 1e-9));
 
-    public void PressKey(string keyName) => _keys.Add(keyName);
+    /// <summary>The events the next Step replays, in the order added; the pointer and the keys here add to them.</summary>
+    public InputFrame NextInput => _next;
+
+    /// <summary>A key goes down and up again in the next Step.</summary>
+    public void PressKey(string keyName)
+    {
+        _next.KeyDown(keyName);
+        _next.KeyUp(keyName);
+    }
 
     public T? Find<T>() where T : class => Runtime.FindObjectOfType<T>();
 

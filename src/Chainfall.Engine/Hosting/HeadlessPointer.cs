@@ -3,17 +3,19 @@ using Chainfall.Engine.Input;
 
 namespace Chainfall.Engine.Hosting;
 
-/// <summary>A scripted primary pointer. Each call acts in the next Step; calls before one Step act together, in order.</summary>
+/// <summary>A scripted primary pointer. Each call adds an event to the next Step's input, in order.</summary>
 public sealed class HeadlessPointer
 {
     private readonly Runtime _runtime;
+    private readonly InputFrame _next;
     private Vector2 _position;
-    private Vector2 _pressedAt;
     private bool _held;
-    private bool _pressed;
-    private bool _released;
 
-    internal HeadlessPointer(Runtime runtime) => _runtime = runtime;
+    internal HeadlessPointer(Runtime runtime, InputFrame next)
+    {
+        _runtime = runtime;
+        _next = next;
+    }
 
     public Vector2 Position => _position;
 
@@ -22,15 +24,18 @@ public sealed class HeadlessPointer
     public void Down(Vector2 screen)
     {
         _position = screen;
-        _pressedAt = screen;
         _held = true;
-        _pressed = true;
+        _next.PointerDown(screen);
     }
 
     /// <summary>Down onto the centre of the object as drawn.</summary>
     public void Down(GameObject obj) => Down(ScreenCentreOf(obj));
 
-    public void MoveTo(Vector2 screen) => _position = screen;
+    public void MoveTo(Vector2 screen)
+    {
+        _position = screen;
+        _next.PointerMove(screen);
+    }
 
     public void MoveTo(GameObject obj) => MoveTo(ScreenCentreOf(obj));
 
@@ -38,28 +43,12 @@ public sealed class HeadlessPointer
     {
         if (!_held) return;
         _held = false;
-        _released = true;
+        _next.PointerUp(_position);
     }
 
     public Vector2 ScreenCentreOf(GameObject obj)
     {
         var world = obj.RectTransform is { } rect ? rect.WorldCentre : new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y);
         return _runtime.Camera.WorldToScreen(world);
-    }
-
-    internal InputFrame TakeFrame(IReadOnlyCollection<string>? keys)
-    {
-        var frame = new InputFrame
-        {
-            PointerPosition = _position,
-            PointerHeld = _held,
-            PointerPressed = _pressed,
-            PressPosition = _pressed && _pressedAt != _position ? _pressedAt : null,
-            PointerReleased = _released,
-            KeysPressed = keys,
-        };
-        _pressed = false;
-        _released = false;
-        return frame;
     }
 }

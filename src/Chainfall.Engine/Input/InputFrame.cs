@@ -2,27 +2,40 @@ using System.Numerics;
 
 namespace Chainfall.Engine.Input;
 
-/// <summary>What a host read from its devices for one frame.</summary>
-public struct InputFrame
+/// <summary>
+/// What a host read from its devices since the last frame, in the order it happened. A host keeps one and
+/// clears it each frame, so reading input allocates nothing.
+/// </summary>
+public sealed class InputFrame
 {
-    /// <summary>Pointer position in screen pixels, origin top-left, y down.</summary>
-    public Vector2 PointerPosition;
+    private readonly List<InputEvent> _events = new();
 
-    /// <summary>The primary pointer is held at the end of the frame.</summary>
-    public bool PointerHeld;
+    public IReadOnlyList<InputEvent> Events => _events;
 
-    /// <summary>The pointer went down during the frame (it may also have gone up again).</summary>
-    public bool PointerPressed;
+    public int Count => _events.Count;
 
-    /// <summary>
-    /// Where the pointer went down, when it moved on before the frame ended; null: at <see cref="PointerPosition"/>.
-    /// A press and a quick move onto the next tile can reach the host in one frame.
-    /// </summary>
-    public Vector2? PressPosition;
+    public void Clear() => _events.Clear();
 
-    /// <summary>The pointer went up during the frame.</summary>
-    public bool PointerReleased;
+    public void PointerMove(Vector2 screen) => _events.Add(new InputEvent(InputEventKind.PointerMove, screen));
 
-    /// <summary>Keys that went down during the frame ("B", "V", "Escape", "F11", ...).</summary>
-    public IReadOnlyCollection<string>? KeysPressed;
+    public void PointerDown(Vector2 screen) => _events.Add(new InputEvent(InputEventKind.PointerDown, screen));
+
+    /// <summary>The pointer let go at <paramref name="screen"/>; it is not slid there while held.</summary>
+    public void PointerUp(Vector2 screen) => _events.Add(new InputEvent(InputEventKind.PointerUp, screen));
+
+    public void KeyDown(string key, bool repeat = false) => _events.Add(new InputEvent(InputEventKind.KeyDown, key: key, repeat: repeat));
+
+    public void KeyUp(string key) => _events.Add(new InputEvent(InputEventKind.KeyUp, key: key));
+
+    public void GamepadButtonDown(int pad, GamepadButton button) =>
+        _events.Add(new InputEvent(InputEventKind.GamepadButtonDown, pad: CheckPad(pad), button: button));
+
+    public void GamepadButtonUp(int pad, GamepadButton button) =>
+        _events.Add(new InputEvent(InputEventKind.GamepadButtonUp, pad: CheckPad(pad), button: button));
+
+    public void GamepadAxis(int pad, GamepadAxis axis, float value) =>
+        _events.Add(new InputEvent(InputEventKind.GamepadAxis, pad: CheckPad(pad), axis: axis, value: value));
+
+    private static int CheckPad(int pad) =>
+        pad is >= 0 and < InputState.Pads ? pad : throw new ArgumentOutOfRangeException(nameof(pad), pad, $"pads are 0 to {InputState.Pads - 1}");
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Chainfall.Engine.Input;
 using Chainfall.Engine.Rendering;
 
 namespace Chainfall.Engine.UI;
 
 /// <summary>
-/// Turns the primary pointer into UI events with touch semantics: pointer-enter fires for the top-most
-/// target (and its ancestors) when the pointer goes down on it and whenever the held pointer slides onto
-/// another one; never while the button is up. A button is clicked by press and release on it.
+/// Replays the frame's pointer events, in order, as UI events with touch semantics: pointer-enter fires for
+/// the top-most target (and its ancestors) when the pointer goes down on it and whenever the held pointer
+/// slides onto another one; never while the button is up. A button is clicked by press and release on it.
 /// </summary>
 public sealed class EventSystem
 {
@@ -61,52 +62,74 @@ public sealed class EventSystem
         _tracking = false;
     }
 
+    /// <summary>Replays the frame's input events in order, then notes the button under the pointer.</summary>
     internal void Process()
     {
         var input = _runtime.Input;
+        // What lies under the pointer as it is now, when the last event looked there and no click has run since.
         GameObject? hit = null;
         var looked = false;
-        if (input.PointerPressedThisFrame)
+        var touched = false;
+        while (input.Next(out var e))
         {
-            var at = input.PointerPressPosition;
-            hit = RaycastDrawn(at);
-            looked = true;
-            BuildChain(hit);
-            _entered.Clear();
-            _entered.AddRange(_chain);
-            FireEnter(_chain);
-            _pressed = FindButton(hit);
-            if (_pressed is not null) _pressed.IsPressed = true;
-            _tracking = true;
-            // The pointer moved on after the press within the frame: it slid from there to here.
-            if (at != input.PointerPosition) hit = Slide(input.PointerPosition);
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    hit = Press(e.Position);
+                    looked = touched = true;
+                    break;
+                case InputEventKind.PointerMove when input.PointerHeld && _tracking:
+                    hit = Slide(e.Position);
+                    looked = touched = true;
+                    break;
+                case InputEventKind.PointerMove:
+                    looked = false;
+                    break;
+                case InputEventKind.PointerUp:
+                    Release(e.Position);
+                    looked = false;
+                    break;
+            }
         }
-        else if (input.PointerHeld && _tracking)
+        // A pointer held still touches whatever comes under it.
+        if (!touched && input.PointerHeld && _tracking)
         {
             hit = Slide(input.PointerPosition);
             looked = true;
         }
-        if (input.PointerReleasedThisFrame)
+        // Between handlers the list the host drew from is still the hierarchy, so a still frame costs a walk
+        // of it and no rebuild.
+        SetHovered(FindButton(looked ? hit : RaycastDrawn(input.PointerPosition)));
+    }
+
+    private GameObject? Press(Vector2 screen)
+    {
+        var hit = RaycastDrawn(screen);
+        BuildChain(hit);
+        _entered.Clear();
+        _entered.AddRange(_chain);
+        FireEnter(_chain);
+        _pressed = FindButton(hit);
+        if (_pressed is not null) _pressed.IsPressed = true;
+        _tracking = true;
+        return hit;
+    }
+
+    private void Release(Vector2 screen)
+    {
+        if (_pressed is not null)
         {
-            if (_pressed is not null)
+            var button = _pressed;
+            button.IsPressed = false;
+            _pressed = null;
+            if (RaycastDrawn(screen) is { } hit && FindButton(hit) == button)
             {
-                var button = _pressed;
-                button.IsPressed = false;
-                _pressed = null;
-                hit = RaycastDrawn(input.PointerPosition);
-                looked = true;
-                if (hit is not null && FindButton(hit) == button)
-                {
-                    _runtime.RenderListCurrent = false;
-                    button.Click();
-                }
+                _runtime.RenderListCurrent = false;
+                button.Click();
             }
-            _entered.Clear();
-            _tracking = false;
         }
-        // A click may have changed what is under the pointer: look again after it. Between handlers the list
-        // the host drew from is still the hierarchy, so a still frame costs a walk of it and no rebuild.
-        SetHovered(FindButton(looked && !input.PointerReleasedThisFrame ? hit : RaycastDrawn(input.PointerPosition)));
+        _entered.Clear();
+        _tracking = false;
     }
 
     /// <summary>The held pointer is at <paramref name="screen"/>: pointer-enter for what it came onto. Returns the hit.</summary>

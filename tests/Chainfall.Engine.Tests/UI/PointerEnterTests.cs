@@ -51,6 +51,20 @@ public class PointerEnterTests
         Assert.Equal(new[] { 3 }, journal.FramesOf("t", "enter"));
     }
 
+    [Fact]
+    public void A_pointer_held_still_enters_what_comes_under_it()
+    {
+        var journal = new Journal();
+        GameObject target = null!;
+        using var host = TestScene.Start(b => target = b.Target(journal, b.Canvas(), "t", 0, 0));
+        target.SetActive(false);
+        host.Pointer.Down(target);
+        host.Step(2);
+        target.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { 4 }, journal.FramesOf("t", "enter"));
+    }
+
     [Theory]
     [InlineData("a", "b", "a:enter b:enter")] // pressed on one target and moved onto the next before the frame ended
     [InlineData("a", "a", "a:enter")]

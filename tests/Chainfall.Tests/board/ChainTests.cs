@@ -155,6 +155,34 @@ public class ChainTests
     }
 
     [Fact]
+    public void A_press_a_move_and_a_release_in_one_frame_merge_the_pressed_tile_into_the_next()
+    {
+        using var board = new Board(Board.Snapshot("64", (0, "2"), (1, "2")));
+        var p = board.Host.Pointer;
+        p.Down(board.Tile(0));
+        p.MoveTo(board.Tile(1));
+        p.Up();
+        board.Host.Step();
+        board.Host.Advance(2);
+        Assert.Equal("4", board.Host.Preferences.GetString("sumNode"));
+        Assert.Equal("4", board.TilesByCell()[1]!.Name);
+    }
+
+    [Fact]
+    public void A_release_and_a_press_on_the_next_tile_in_one_frame_merge_the_held_chain_without_that_tile()
+    {
+        using var board = new Board(Board.Snapshot("64", (0, "2"), (1, "2"), (2, "2")));
+        board.Drag(0, 1);
+        board.Host.Pointer.Up();
+        board.Host.Pointer.Down(board.Tile(2));
+        board.Host.Step();
+        board.Release();
+        board.Host.Advance(2);
+        Assert.Equal("4", board.Host.Preferences.GetString("sumNode"));
+        Assert.Equal("2", board.TilesByCell()[2]!.Name);
+    }
+
+    [Fact]
     public void Hovering_without_the_button_starts_nothing()
     {
         using var board = new Board(Board.Snapshot("64", (0, "2"), (1, "2")));
