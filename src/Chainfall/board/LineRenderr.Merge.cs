@@ -34,6 +34,7 @@ public sealed partial class LineRenderr
                 UpdateMaxAndMinUP(result);
                 deletenodesChoosed();
                 SaveBoardItWillSettleInto();
+                Statistics.instance?.Merged(nodes.Count, result);
             }
             StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
             CheckShow2XPopUp(result);

@@ -54,6 +54,7 @@ public sealed partial class UiManager
         save.RestNumberGemOfDisplacementNode();
         save.ResetLastGemPlusForHummerAndShufe();
         save.ResetNodeNumbers();
+        Statistics.instance?.Restarted();
         Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
     }
 
