@@ -58,9 +58,13 @@ public static class ProgressPlot
         var rows = high - low;
         float Y(int best) => Pad + (1 - 2 * Pad) * (best - low) / rows;
         var ticks = new List<PlotTick>();
-        var every = Math.Max(1, (int)Math.Ceiling(rows / (double)WantedTicks));
-        for (var i = low; i <= high; i += every)
+        // Both ends marked, the rungs between spread evenly.
+        var marks = Math.Min(rows, WantedTicks);
+        for (var k = 0; k <= marks; k++)
+        {
+            var i = low + (int)Math.Round(k * rows / (double)marks);
             ticks.Add(new PlotTick(Y(i), ladder[i]));
+        }
 
         var line = new List<Vector2>();
         foreach (var p in drawn)

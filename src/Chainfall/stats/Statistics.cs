@@ -51,7 +51,8 @@ public sealed class Statistics : Component
             Store.Add(StatisticsStore.TilesMerged, tiles);
             Store.Raise(StatisticsStore.LongestChain, tiles);
             Store.RaiseLabel(StatisticsStore.BiggestMerge, result);
-            Store.RaiseLabel(StatisticsStore.BestTile, result);
+            // The saved best tile too: it holds what was made before statistics were kept.
+            Store.RaiseLabel(StatisticsStore.BestTile, save.GetMaxNode());
             CountTime();
             Store.AddPoint(new PlotPoint(Store.Get(StatisticsStore.PlayMilliseconds), Store.GetLabel(StatisticsStore.BestTile),
                 StatisticsStore.SumOf(save.GetSumNode())));
