@@ -48,6 +48,8 @@ public sealed class RecordTests : IDisposable
         using (store.Group())
         {
             store.SetString("sumNode", "8");
+            // A record and a key spelt alike are two values, also on their way to the file.
+            store.SetString("stats.merges", "key");
             store.SetRecord("stats.merges", "1");
             Thread.Sleep(30);
             Assert.True(store.Flush(Written));
@@ -56,6 +58,7 @@ public sealed class RecordTests : IDisposable
         Assert.True(store.Flush(Written));
         Assert.Equal("1", Scalar(other, "SELECT value FROM records WHERE key = 'stats.merges';"));
         Assert.Equal("8", Scalar(other, "SELECT text_value FROM prefs WHERE key = 'sumNode';"));
+        Assert.Equal("key", Scalar(other, "SELECT text_value FROM prefs WHERE key = 'stats.merges';"));
 
         store.DeleteAll();
         store.SetRecord("stats.games", "1");
