@@ -84,7 +84,7 @@ public static partial class MenuScene
 
     private static Image Chart(SceneBuilder b, GameObject frame, string name, float y)
     {
-        var chart = b.CreateRect(name, frame, new Vector2(ChartX, y), ChartSize).AddComponent<Image>(i => i.RaycastTarget = false);
+        var chart = b.CreateRect(name, frame, new Vector2(ChartX, y), ChartSize).AddComponent<Image>(i => { i.RaycastTarget = false; i.PreserveAspect = false; });
         chart.Enabled = false;
         return chart;
     }

@@ -59,7 +59,8 @@ public static class ProgressPlot
         float Y(int best) => Pad + (1 - 2 * Pad) * (best - low) / rows;
         var ticks = new List<PlotTick>();
         // Both ends marked, the rungs between spread evenly.
-        var marks = Math.Min(rows, WantedTicks);
+        // A count of marks that divides the rungs evenly, where one of a few does.
+        var marks = rows <= WantedTicks ? rows : new[] { 4, 5, 3 }.FirstOrDefault(m => rows % m == 0, WantedTicks);
         for (var k = 0; k <= marks; k++)
         {
             var i = low + (int)Math.Round(k * rows / (double)marks);
