@@ -13,7 +13,20 @@ public interface IPreferenceStore
     void SetString(string key, string value);
     bool HasKey(string key);
     void DeleteKey(string key);
+
+    /// <summary>Removes every key and every record.</summary>
     void DeleteAll();
+
+    /// <summary>A text of the caller's own, kept apart from the keys above (its own table in a file); "" when absent.</summary>
+    string GetRecord(string key);
+
+    /// <summary>Sets a record; it is written like a key's change, in the same order and the same groups.</summary>
+    void SetRecord(string key, string value);
+
+    void DeleteRecord(string key);
+
+    /// <summary>The key of every record held, in no particular order.</summary>
+    IReadOnlyCollection<string> RecordKeys { get; }
 
     /// <summary>
     /// Until the returned group is disposed, changes are seen by reads at once but held back from the file, then

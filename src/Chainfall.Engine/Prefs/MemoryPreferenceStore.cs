@@ -4,6 +4,7 @@ namespace Chainfall.Engine.Prefs;
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _records = new(StringComparer.Ordinal);
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -19,7 +20,22 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteKey(string key) => _values.Remove(key);
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _records.Clear();
+    }
+
+    public string GetRecord(string key) => _records.GetValueOrDefault(key, "");
+
+    public void SetRecord(string key, string value) => _records[key] = value ?? "";
+
+    public void DeleteRecord(string key) => _records.Remove(key);
+
+    public IReadOnlyCollection<string> RecordKeys => _records.Keys;
+
+    /// <summary>Every record, for copying into another store.</summary>
+    public IEnumerable<KeyValuePair<string, string>> RecordEntries => _records;
 
     /// <summary>Every entry, for copying into another store.</summary>
     public IEnumerable<KeyValuePair<string, object>> Entries => _values;

@@ -8,23 +8,28 @@ internal sealed class PendingWrites
 {
     private readonly object _gate = new();
     private Dictionary<string, PreferenceChange> _changes = new(StringComparer.Ordinal);
+    // Records have keys of their own, which may be spelt like a preference's.
+    private readonly Dictionary<string, PreferenceChange> _records = new(StringComparer.Ordinal);
     private bool _clearAll;
 
     public bool IsEmpty
     {
-        get { lock (_gate) return !_clearAll && _changes.Count == 0; }
+        get { lock (_gate) return !_clearAll && _changes.Count == 0 && _records.Count == 0; }
     }
 
     public void Add(PreferenceChange change)
     {
-        lock (_gate) _changes[change.Key] = change;
+        lock (_gate) KeysOf(change)[change.Key] = change;
     }
+
+    private Dictionary<string, PreferenceChange> KeysOf(PreferenceChange change) => change.IsRecord ? _records : _changes;
 
     public void ClearAll()
     {
         lock (_gate)
         {
             _changes.Clear();
+            _records.Clear();
             _clearAll = true;
         }
     }
@@ -34,9 +39,10 @@ internal sealed class PendingWrites
     {
         lock (_gate)
         {
-            var batch = new PreferenceBatch(_clearAll, _changes.Values.ToArray());
+            var batch = new PreferenceBatch(_clearAll, _records.Count == 0 ? _changes.Values.ToArray() : [.. _changes.Values, .. _records.Values]);
             // Emptied, not replaced: the game thread's next changes then go into room already made.
             _changes.Clear();
+            _records.Clear();
             _clearAll = false;
             return batch;
         }
@@ -50,7 +56,7 @@ internal sealed class PendingWrites
             if (_clearAll)
                 return;
             foreach (var change in batch.Changes)
-                _changes.TryAdd(change.Key, change);
+                KeysOf(change).TryAdd(change.Key, change);
             _clearAll = batch.ClearAll;
         }
     }

@@ -9,6 +9,13 @@ internal readonly record struct PreferenceChange(string Key, PreferenceChangeKin
 
     public static PreferenceChange Delete(string key) => new(key, PreferenceChangeKind.Delete);
 
+    public static PreferenceChange Record(string key, string value) => new(key, PreferenceChangeKind.Record, TextValue: value);
+
+    public static PreferenceChange DeleteRecord(string key) => new(key, PreferenceChangeKind.DeleteRecord);
+
+    /// <summary>True for a change of a record rather than of a key.</summary>
+    public bool IsRecord => Kind is PreferenceChangeKind.Record or PreferenceChangeKind.DeleteRecord;
+
     /// <summary>Every key removed; what a group changes after it still stands.</summary>
     public static PreferenceChange ClearAll() => new("", PreferenceChangeKind.ClearAll);
 
@@ -19,6 +26,8 @@ internal readonly record struct PreferenceChange(string Key, PreferenceChangeKin
             case PreferenceChangeKind.Int: store.SetInt(Key, IntValue); break;
             case PreferenceChangeKind.Text: store.SetString(Key, TextValue ?? ""); break;
             case PreferenceChangeKind.ClearAll: store.DeleteAll(); break;
+            case PreferenceChangeKind.Record: store.SetRecord(Key, TextValue ?? ""); break;
+            case PreferenceChangeKind.DeleteRecord: store.DeleteRecord(Key); break;
             default: store.DeleteKey(Key); break;
         }
     }
@@ -30,4 +39,6 @@ internal enum PreferenceChangeKind
     Text,
     Delete,
     ClearAll,
+    Record,
+    DeleteRecord,
 }

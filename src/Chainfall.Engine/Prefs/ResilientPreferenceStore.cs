@@ -44,6 +44,8 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
             if (value is int i) _values.SetInt(key, i);
             else _values.SetString(key, (string)value);
         }
+        foreach (var (key, value) in disk.Cache.RecordEntries)
+            _values.SetRecord(key, value);
         IsReadOnly = disk.IsReadOnly;
         if (IsReadOnly)
         {
@@ -107,6 +109,28 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         Change(PreferenceChange.Delete(key));
     }
+
+    public string GetRecord(string key)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var value = _values.GetRecord(key);
+        Record(start);
+        return value;
+    }
+
+    public void SetRecord(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Change(PreferenceChange.Record(key, value ?? ""));
+    }
+
+    public void DeleteRecord(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Change(PreferenceChange.DeleteRecord(key));
+    }
+
+    public IReadOnlyCollection<string> RecordKeys => _values.RecordKeys;
 
     public void DeleteAll()
     {

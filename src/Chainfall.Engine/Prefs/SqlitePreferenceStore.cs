@@ -17,6 +17,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly StoreStatement _upsert;
     private readonly StoreStatement _delete;
     private readonly StoreStatement _deleteAll;
+    private readonly StoreStatement _upsertRecord;
+    private readonly StoreStatement _deleteRecord;
+    private readonly StoreStatement _deleteRecords;
     // Kept compiled like the others: running SQL text converts it anew every time, and a batch is written after every merge.
     private readonly StoreStatement _begin;
     private readonly StoreStatement _commit;
@@ -52,6 +55,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             """);
         _delete = new StoreStatement(_database, "DELETE FROM prefs WHERE key = $key;");
         _deleteAll = new StoreStatement(_database, "DELETE FROM prefs;");
+        _upsertRecord = new StoreStatement(_database, """
+            INSERT INTO records (key, value) VALUES ($key, $value)
+            ON CONFLICT (key) DO UPDATE SET value = excluded.value;
+            """);
+        _deleteRecord = new StoreStatement(_database, "DELETE FROM records WHERE key = $key;");
+        _deleteRecords = new StoreStatement(_database, "DELETE FROM records;");
         _begin = new StoreStatement(_database, "BEGIN IMMEDIATE;");
         _commit = new StoreStatement(_database, "COMMIT;");
         try
@@ -76,9 +85,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                         """);
                     layout = TableLayout.Ours;
                 }
+                // A file from before records were kept gains their table beside its preferences.
+                if (layout == TableLayout.Ours)
+                    _database.Execute(RecordsTable);
             }
             if (layout == TableLayout.Ours)
+            {
                 Load();
+                LoadRecords();
+            }
         }
         catch
         {
@@ -86,6 +101,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             throw;
         }
     }
+
+    private const string RecordsTable = """
+        CREATE TABLE IF NOT EXISTS records (
+            key TEXT PRIMARY KEY NOT NULL,
+            value TEXT
+        );
+        """;
 
     /// <summary>The file's full path.</summary>
     public string Path { get; }
@@ -146,6 +168,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Cache.DeleteAll();
     }
 
+    public string GetRecord(string key) => Cache.GetRecord(key);
+
+    public void SetRecord(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        value ??= "";
+        UpsertRecord(key, value);
+        Cache.SetRecord(key, value);
+    }
+
+    public void DeleteRecord(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        RemoveRecord(key);
+        Cache.DeleteRecord(key);
+    }
+
+    public IReadOnlyCollection<string> RecordKeys => Cache.RecordKeys;
+
     /// <summary>Applies a batch in one transaction: either all of it reaches the file or none of it.</summary>
     internal void Apply(PreferenceBatch batch)
     {
@@ -165,6 +206,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 {
                     case PreferenceChangeKind.Int: Upsert(change.Key, change.IntValue, null); break;
                     case PreferenceChangeKind.Text: Upsert(change.Key, 0, change.TextValue ?? ""); break;
+                    case PreferenceChangeKind.Record: UpsertRecord(change.Key, change.TextValue ?? ""); break;
+                    case PreferenceChangeKind.DeleteRecord: RemoveRecord(change.Key); break;
                     default: Delete(change.Key); break;
                 }
             }
@@ -197,6 +240,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
+        _upsertRecord.Dispose();
+        _deleteRecord.Dispose();
+        _deleteRecords.Dispose();
         _database.Dispose();
     }
 
@@ -220,6 +266,22 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             {
                 Cache.SetString(key, select.GetString(3)!);
             }
+        }
+    }
+
+    // A file opened only for reading may predate the records' table; it then holds none.
+    private void LoadRecords()
+    {
+        using (var exists = new StoreStatement(_database, "SELECT 1 FROM sqlite_schema WHERE type = 'table' AND name = 'records';"))
+        {
+            if (!exists.Step())
+                return;
+        }
+        using var select = new StoreStatement(_database, "SELECT key, value FROM records;");
+        while (select.Step())
+        {
+            if (!select.IsNull(0) && !select.IsNull(1))
+                Cache.SetRecord(select.GetString(0)!, select.GetString(1)!);
         }
     }
 
@@ -263,6 +325,22 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _deleteAll.Run();
+        _deleteRecords.Run();
+    }
+
+    private void UpsertRecord(string key, string value)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _upsertRecord.Bind(1, key);
+        _upsertRecord.Bind(2, value);
+        _upsertRecord.Run();
+    }
+
+    private void RemoveRecord(string key)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _deleteRecord.Bind(1, key);
+        _deleteRecord.Run();
     }
 
     private enum Access

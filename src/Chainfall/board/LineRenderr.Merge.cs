@@ -34,6 +34,7 @@ public sealed partial class LineRenderr
                 UpdateMaxAndMinUP(result);
                 deletenodesChoosed();
                 SaveBoardItWillSettleInto();
+                Statistics.instance?.Merged(nodes.Count, result);
             }
             GetComponent<MergeFeedback>()?.Released(nodes.Count, result);
             StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));

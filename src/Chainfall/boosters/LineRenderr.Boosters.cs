@@ -72,6 +72,7 @@ public sealed partial class LineRenderr
             save.SetUserGem(GemSum.Subtract(balance, price));
             var board = new string?[allNode.Count];
             if (ReadShownBoard(board)) save.SetNodeNumbers(boardAfter(board));
+            Statistics.instance?.UsedBooster(hammer: uiManager.deleteNodeMode);
         }
         uiManager.UpdateGem();
         return true;

@@ -34,6 +34,7 @@ public static class GamePlayScene
         var managers = b.Create("Managers");
         managers.AddComponent<SaveData>();
         managers.AddComponent<Tools>();
+        managers.AddComponent<Statistics>(s => s.config = settings);
         var range = managers.AddComponent<CheckRengeOfNumber>();
         var colours = managers.AddComponent<SetColorOfNode>();
         colours.config = settings;

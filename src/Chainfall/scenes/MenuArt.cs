@@ -23,6 +23,13 @@ public static class MenuArt
         .RoundRect(White, V(0.45f, 0.32f), V(0.55f, 0.64f), 0.04f)
         .Circle(White, V(0.5f, 0.76f), 0.055f);
 
+    /// <summary>Three rising bars under a line: the statistics button.</summary>
+    public static readonly VectorSprite Chart = new VectorSprite("chart")
+        .RoundRect(White, V(0.16f, 0.56f), V(0.32f, 0.84f), 0.03f)
+        .RoundRect(White, V(0.42f, 0.4f), V(0.58f, 0.84f), 0.03f)
+        .RoundRect(White, V(0.68f, 0.22f), V(0.84f, 0.84f), 0.03f)
+        .Stroke(White, 0.06f, false, V(0.12f, 0.48f), V(0.4f, 0.28f), V(0.58f, 0.34f), V(0.88f, 0.1f));
+
     private static VectorSprite BuildGlow()
     {
         var sprite = new VectorSprite("glow");

@@ -66,6 +66,7 @@ public static partial class MenuScene
         layer.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = PopupOrder; });
         BuildSettings(b, layer, menu, language);
         BuildResetConfirm(b, layer, menu);
+        BuildStatistics(b, canvas, layer, settings, range, click, menu);
 
         menu.shadow = BuildShadow(b, canvas);
     }
@@ -100,6 +101,7 @@ public static partial class MenuScene
         var sum = Box(b, "SumNodeLabel", canvas, new Vector2(230, StatsY), new Vector2(420, 200), ScreenArt.Well, 50).GameObject;
         Word(b, "Caption", sum, new Vector2(0, 55), new Vector2(380, 50), Strings.Score, 38, ScreenArt.Caption);
         menu.SumNodeText = Label(b, "SumNodeText", sum, new Vector2(0, -25), new Vector2(370, 96), "0", 70, Color.White);
+        menu.exactSumText = Label(b, "ExactSumText", canvas, new Vector2(230, StatsY - 130), new Vector2(420, 56), "", 40, ScreenArt.Caption);
     }
 
     /// <summary>A cover in the background's colour that fades as the menu opens, so the splash flows into it.</summary>

@@ -20,6 +20,9 @@ public sealed partial class MenuUIManager : Component
     public GameObject setingMenu = null!;
     public GameObject shadow = null!;
     public Text SumNodeText = null!;
+
+    /// <summary>The running sum in full beneath its readout, while the readout shows it shortened.</summary>
+    public Text exactSumText = null!;
     public CheckRengeOfNumber checkRengeOfNumber = null!;
 
     /// <summary>The question the reset button asks before anything is erased.</summary>
@@ -39,6 +42,7 @@ public sealed partial class MenuUIManager : Component
         if (s == "0")
         {
             SumNodeText.Value = "0";
+            exactSumText.Value = "";
             return;
         }
         try
@@ -46,6 +50,7 @@ public sealed partial class MenuUIManager : Component
             var shown = SumReadout.Format(SumReadout.Read(s), checkRengeOfNumber, "");
             if (shown.Shortened) Log.Debug("lengthOfSeparaion" + shown.Digits);
             SumNodeText.Value = shown.Text;
+            exactSumText.Value = shown.Shortened ? SumReadout.Grouped(SumReadout.Read(s)) : "";
         }
         catch (Exception e)
         {

@@ -71,6 +71,19 @@ public static partial class Strings
     public const string Motion = "settings.motion";
     public const string NewMaxUpBelow = "maxUp.below";
     public const string NewMaxUpNext = "maxUp.next";
+    public const string StatsTitle = "stats.title";
+    public const string StatsGames = "stats.games";
+    public const string StatsMerges = "stats.merges";
+    public const string StatsTilesMerged = "stats.tilesMerged";
+    public const string StatsLongestChain = "stats.longestChain";
+    public const string StatsBiggestMerge = "stats.biggestMerge";
+    public const string StatsBestTile = "stats.bestTile";
+    public const string StatsTimePlayed = "stats.timePlayed";
+    public const string StatsHammer = "stats.hammer";
+    public const string StatsSwap = "stats.swap";
+    public const string StatsDouble = "stats.double";
+    public const string StatsPlayTimeAxis = "stats.playTimeAxis";
+    public const string StatsNoHistory = "stats.noHistory";
 
     /// <summary>Whether the texts on screen run right to left.</summary>
     public static bool RightToLeft => Localization.ShownLocale.RightToLeft;

@@ -80,6 +80,7 @@ public sealed partial class UiManager
             lineRenderr.UpdatePaidGem(doubled);
             lineRenderr.UpdateMaxAndMinUP(doubled);
             if (lineRenderr.ShownBoard() is { } board) save.SetNodeNumbers(board);
+            Statistics.instance?.Doubled(doubled);
         }
         lineRenderr.HideAllNodeCorwApartMaxNode();
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));

@@ -56,6 +56,7 @@ public sealed partial class UiManager
         save.RestNumberGemOfDisplacementNode();
         save.ResetLastGemPlusForHummerAndShufe();
         save.ResetNodeNumbers();
+        Statistics.instance?.Restarted();
         Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
     }
 

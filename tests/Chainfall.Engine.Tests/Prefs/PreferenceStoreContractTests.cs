@@ -67,4 +67,29 @@ public sealed class PreferenceStoreContractTests : IDisposable
         Assert.False(store.HasKey("c"));
         Assert.Equal("d", store.GetString("b", "d"));
     }
+
+    [Theory]
+    [InlineData("memory")]
+    [InlineData("sqlite")]
+    [InlineData("resilient")]
+    public void Records_live_apart_from_the_keys_and_DeleteAll_removes_them_too(string kind)
+    {
+        var store = Open(kind);
+        store.SetString("merges", "key");
+        store.SetRecord("merges", "12");
+        store.SetRecord("plot.0", "a");
+        store.SetRecord("plot.1", "b");
+        store.DeleteRecord("plot.0");
+
+        Assert.Equal("key", store.GetString("merges"));
+        Assert.Equal("12", store.GetRecord("merges"));
+        Assert.Equal("", store.GetRecord("plot.0"));
+        Assert.Equal(["merges", "plot.1"], store.RecordKeys.Order());
+        store.DeleteKey("merges");
+        Assert.Equal("12", store.GetRecord("merges"));
+
+        store.DeleteAll();
+        Assert.Empty(store.RecordKeys);
+        Assert.Equal("", store.GetRecord("merges"));
+    }
 }

@@ -1,0 +1,6 @@
+using Chainfall.Engine.UI;
+
+namespace Chainfall;
+
+/// <summary>One drawn series: its picture and the marks of its value axis.</summary>
+public sealed record PlotChart(VectorSprite Sprite, IReadOnlyList<PlotTick> ValueTicks);
