@@ -50,6 +50,20 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
     }
 
     [Fact]
+    public void A_value_of_neither_kind_in_the_file_is_told_from_an_absent_one()
+    {
+        using (var earlier = PreferenceStores.Open(DbPath, _log.Log))
+            earlier.SetInt("sound", 0);
+        Execute(DbPath, "INSERT INTO prefs (key, kind, int_value, text_value) VALUES ('userGem', 0, 'garbage', NULL);");
+
+        using var store = Reopen();
+        Assert.Equal(StoredKind.Unreadable, store.Stored("userGem").Kind);
+        Assert.Equal(-1, store.GetInt("userGem", -1));
+        store.SetInt("userGem", 5);
+        Assert.Equal(new StoredValue(StoredKind.Int, 5), store.Stored("userGem"));
+    }
+
+    [Fact]
     public void An_empty_file_is_a_fresh_store()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(DbPath)!);
