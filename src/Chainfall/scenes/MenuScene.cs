@@ -68,6 +68,7 @@ public static partial class MenuScene
         BuildResetConfirm(b, layer, menu);
 
         menu.shadow = BuildShadow(b, canvas);
+        NoticeParts.BuildSavingNotice(b, canvas);
     }
 
     private static void BuildTitle(SceneBuilder b, GameObject canvas)

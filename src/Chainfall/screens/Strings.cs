@@ -63,6 +63,7 @@ public static partial class Strings
     public const string TotorialHint2 = "tutorial.hint2";
     public const string TotorialHint3 = "tutorial.hint3";
     public const string TotorialSolved = "tutorial.solved";
+    public const string ProgressNotSaved = "notice.notSaved";
 
     /// <summary>Whether the texts on screen run right to left.</summary>
     public static bool RightToLeft => Localization.ShownLocale.RightToLeft;
