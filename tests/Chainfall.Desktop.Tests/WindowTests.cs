@@ -39,8 +39,8 @@ public class WindowTests(VirtualDisplay display)
         using var ahead = new TempFolder();
         var made = Shoot(ahead, "540x960", RenderCheckScene.Name, frame: 1);
         using var late = new TempFolder();
-        WindowSettings.Write(Path.Combine(late.Path, "Chainfall", WindowSettings.FileName), new WindowPlacement(1080, 4000));
-        var drawn = Shoot(late, null, RenderCheckScene.Name, frame: 2);
+        // Asked for through the switch: a saved size is checked against the screen before the window opens.
+        var drawn = Shoot(late, "1080x4000", RenderCheckScene.Name, frame: 2);
 
         Assert.Equal((540, 960), (drawn.Width, drawn.Height));
         Assert.True(made.DistinctColours > 100, $"only {made.DistinctColours} colours: blank or flat");
@@ -49,6 +49,25 @@ public class WindowTests(VirtualDisplay display)
             for (var x = 0; x < made.Width; x++)
                 if (made[x, y] != drawn[x, y]) differing++;
         Assert.Equal(0, differing);
+    }
+
+    [SkippableTheory]
+    [InlineData("{\"Width\":2147483647,\"Height\":2147483647}")]
+    [InlineData("{\"Width\":100000,\"Height\":100000}")]
+    [InlineData("{\"Width\":1080,\"Height\":4000}")]
+    [InlineData("{\"Width\":540,\"Height\":960,\"X\":2147483647,\"Y\":2147483647}")]
+    [InlineData("{\"Width\":54")]
+    public void The_window_opens_whatever_its_file_holds(string text)
+    {
+        using var data = new TempFolder();
+        var file = Path.Combine(data.Path, "Chainfall", WindowSettings.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+
+        var shot = Shoot(data, size: null, GameScenes.Menu, frame: 2);
+
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.Equal((540, 960), WindowSettings.Read(file) is { } kept ? (kept.Width, kept.Height) : default);
     }
 
     [SkippableFact]
