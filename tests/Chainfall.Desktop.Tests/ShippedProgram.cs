@@ -36,7 +36,8 @@ internal static class ShippedProgram
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (string[])["publish", Path.Combine(work, "src", "Chainfall.Desktop"), "-c", "Release", "-o", output, "--nologo", "-v", "quiet"])
+        // With the test switches: the window tests tell it where to open and what to show.
+        foreach (var a in (string[])["publish", Path.Combine(work, "src", "Chainfall.Desktop"), "-c", "Release", "-p:ChainfallTestHooks=true", "-o", output, "--nologo", "-v", "quiet"])
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var said = process.StandardOutput.ReadToEndAsync();

@@ -183,6 +183,66 @@ public class WindowTests(VirtualDisplay display)
     }
 
     [SkippableFact]
+    public void A_players_build_obeys_no_test_switch()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "signals are a Linux matter here");
+        Skip.If(display.Display is null, display.Reason);
+        Skip.If(DesktopProgram.PlayersDllPath is null, "the player's build is not built (dotnet test Chainfall.slnx builds it)");
+        using var data = new TempFolder();
+        var shot = Path.Combine(data.Path, "elsewhere", "shot.png");
+        using var process = DesktopProgram.Start(new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_DATA_HOME"] = data.Path,
+            ["CHAINFALL_SCREENSHOT"] = shot,
+            ["CHAINFALL_SCREENSHOT_FRAME"] = "2",
+            ["CHAINFALL_EXIT_AFTER_FRAMES"] = "3",
+            ["CHAINFALL_SCENE"] = RenderCheckScene.Name,
+            ["CHAINFALL_WINDOW_SIZE"] = "400x700",
+        }, dll: DesktopProgram.PlayersDllPath);
+        var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
+        Assert.True(SpinWait.SpinUntil(() => process.HasExited || SharedFile.Read(log).Contains("window 540x960", StringComparison.Ordinal),
+            DesktopProgram.Limit), "the window did not open at the default size");
+        // Far more frames than the switches asked for.
+        Thread.Sleep(1000);
+        Assert.False(process.HasExited, "the game ended by itself");
+        Assert.Equal(0, DesktopProgram.Signal(process.Id, 15));
+        var closed = DesktopProgram.WaitForExit(process);
+
+        Assert.True(closed.ExitCode == 0, closed.ToString());
+        Assert.False(Directory.Exists(Path.GetDirectoryName(shot)));
+        Assert.DoesNotContain(RenderCheckScene.Name, SharedFile.Read(log), StringComparison.Ordinal);
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_screenshot_never_writes_over_a_file_or_through_a_link(bool link)
+    {
+        Skip.If(display.Display is null, display.Reason);
+        using var data = new TempFolder();
+        var other = Path.Combine(data.Path, "someone's.png");
+        File.WriteAllText(other, "kept");
+        var shot = Path.Combine(data.Path, "shot.png");
+        if (link) File.CreateSymbolicLink(shot, other);
+        else File.Copy(other, shot);
+
+        var result = DesktopProgram.Run(new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_DATA_HOME"] = data.Path,
+            ["CHAINFALL_SCREENSHOT"] = shot,
+            ["CHAINFALL_SCREENSHOT_FRAME"] = "2",
+        });
+
+        Assert.True(result.ExitCode != 0, result.ToString());
+        Assert.Equal("kept", File.ReadAllText(other));
+        Assert.Equal("kept", File.ReadAllText(shot));
+    }
+
+    [SkippableFact]
     public void A_terminate_signal_closes_the_game_like_its_close_button()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "signals are a Linux matter here");
