@@ -21,7 +21,8 @@ internal static class Published
         foreach (var a in (string[])["publish", Path.Combine(root, project), "-c", configuration, "-r", RuntimeInformation.RuntimeIdentifier,
                      "-p:PublishAot=true", "-o", output, "--nologo", "-v", "quiet"])
             start.ArgumentList.Add(a);
-        if (hooks) start.ArgumentList.Add("-p:ChainfallTestHooks=true");
+        // From the environment, not as -p: a global property would have the game and the engine built a second time, into the same folders.
+        if (hooks) start.Environment["ChainfallTestHooks"] = "true";
         using var process = Process.Start(start)!;
         var said = process.StandardOutput.ReadToEndAsync();
         var complained = process.StandardError.ReadToEndAsync();

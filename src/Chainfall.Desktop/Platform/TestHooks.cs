@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Chainfall.Desktop.Platform;
 
 /// <summary>
-/// Environment variables for tests, obeyed only by a build made with -p:ChainfallTestHooks=true (the window tests'
+/// Environment variables for tests, obeyed only by a build made with ChainfallTestHooks=true (the window tests'
 /// and the benchmark's); a player's build reads none of them:
 /// <list type="bullet">
 /// <item>CHAINFALL_SCREENSHOT=path.png: write a PNG of the window at frame CHAINFALL_SCREENSHOT_FRAME
