@@ -187,7 +187,7 @@ public class WindowTests(VirtualDisplay display)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "signals are a Linux matter here");
         Skip.If(display.Display is null, display.Reason);
-        Skip.If(DesktopProgram.PlayersDllPath is null, "the player's build is not built (dotnet test Chainfall.slnx builds it)");
+        Skip.If(DesktopProgram.PlayersDllPath is null, "the player's build is not built (building the tests builds it)");
         using var data = new TempFolder();
         var shot = Path.Combine(data.Path, "elsewhere", "shot.png");
         using var process = DesktopProgram.Start(new Dictionary<string, string?>
