@@ -43,8 +43,8 @@ internal static class DesktopGame
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var audioTask = Task.Run(() => RaylibAudio.Open(log));
         var placement = hooks.WindowSize is var (width, height)
-            ? new WindowPlacement(width, height)
-            : windowText is null ? null : WindowSettings.Read(windowText, log);
+            ? AskedSize(width, height, log)
+            : windowText is null ? null : WindowSettings.Read(windowText, log, DisplayCheck.Screen, settingsPath);
         // The first frame, start scene and textures, is made while the window opens: the window takes long to
         // come up and needs the main thread, the rest needs neither.
         var (expectedWidth, expectedHeight) = GameWindow.ExpectedSize(placement);
@@ -96,6 +96,18 @@ internal static class DesktopGame
             if (settingsPath is not null && window.Placement is { } last) WindowSettings.Write(settingsPath, last, log);
             runtime.Scenes.UnloadAll();
         }
+    }
+
+    /// <summary>
+    /// A size asked for by the tests' switch. Only what no screen holds is refused here: the window is still fitted to
+    /// its monitor once open, which the tests use to have it come up at another size than the first frame was made for.
+    /// </summary>
+    private static WindowPlacement? AskedSize(int width, int height, Log log)
+    {
+        var asked = new WindowPlacement(width, height);
+        if (WindowSettings.Fit(asked, WindowSettings.MaxSide, WindowSettings.MaxSide) is not null) return asked;
+        log.Warning($"CHAINFALL_WINDOW_SIZE {width}x{height} does not fit any screen; the default window opens");
+        return null;
     }
 
     /// <summary>

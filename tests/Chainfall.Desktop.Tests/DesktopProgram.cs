@@ -7,24 +7,26 @@ internal static class DesktopProgram
 {
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
-    /// <summary>src/Chainfall.Desktop/bin/{configuration}/{framework}/Chainfall.Desktop.dll, found from the tests' own output folder.</summary>
-    public static string DllPath
+    /// <summary>src/Chainfall.Desktop/bin/testhooks/{configuration}/{framework}/Chainfall.Desktop.dll: the build with the test switches.</summary>
+    public static string DllPath => Built("bin/testhooks") ?? throw new FileNotFoundException("the desktop program with the test switches is not built");
+
+    /// <summary>src/Chainfall.Desktop/bin/{configuration}/{framework}/Chainfall.Desktop.dll, a player's build; null when it was not built.</summary>
+    public static string? PlayersDllPath => Built("bin");
+
+    /// <summary>The program built into <paramref name="outputs"/> in the tests' own configuration, found from their output folder.</summary>
+    private static string? Built(string outputs)
     {
-        get
+        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = output.Name;
+        var configuration = output.Parent!.Name;
+        for (var dir = output; dir is not null; dir = dir.Parent)
         {
-            var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            var framework = output.Name;
-            var configuration = output.Parent!.Name;
-            for (var dir = output; dir is not null; dir = dir.Parent)
-            {
-                var project = Path.Combine(dir.FullName, "src", "Chainfall.Desktop");
-                if (!File.Exists(Path.Combine(project, "Chainfall.Desktop.csproj"))) continue;
-                var dll = Path.Combine(project, "bin", configuration, framework, "Chainfall.Desktop.dll");
-                if (File.Exists(dll)) return dll;
-                throw new FileNotFoundException($"the desktop program is not built at {dll}");
-            }
-            throw new DirectoryNotFoundException($"no src/Chainfall.Desktop above {output.FullName}");
+            var project = Path.Combine(dir.FullName, "src", "Chainfall.Desktop");
+            if (!File.Exists(Path.Combine(project, "Chainfall.Desktop.csproj"))) continue;
+            var dll = Path.Combine(project, outputs, configuration, framework, "Chainfall.Desktop.dll");
+            return File.Exists(dll) ? dll : null;
         }
+        throw new DirectoryNotFoundException($"no src/Chainfall.Desktop above {output.FullName}");
     }
 
     public static ProgramResult Run(IReadOnlyDictionary<string, string?> environment)
@@ -35,9 +37,10 @@ internal static class DesktopProgram
 
     /// <summary>
     /// Starts the program with the given changes to the environment (null removes a variable): the built one
-    /// through the runtime, or the native <paramref name="executable"/> when one is given.
+    /// through the runtime (the one with the test switches unless <paramref name="dll"/> names another), or the
+    /// native <paramref name="executable"/> when one is given.
     /// </summary>
-    public static Process Start(IReadOnlyDictionary<string, string?> environment, string? executable = null)
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, string? executable = null, string? dll = null)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(host) || !File.Exists(host)) host = "dotnet";
@@ -50,7 +53,7 @@ internal static class DesktopProgram
         if (executable is null)
         {
             start.ArgumentList.Add("exec");
-            start.ArgumentList.Add(DllPath);
+            start.ArgumentList.Add(dll ?? DllPath);
         }
         foreach (var (key, value) in environment)
         {

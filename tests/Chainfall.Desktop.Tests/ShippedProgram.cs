@@ -38,6 +38,9 @@ internal static class ShippedProgram
         };
         foreach (var a in (string[])["publish", Path.Combine(work, "src", "Chainfall.Desktop"), "-c", "Release", "-o", output, "--nologo", "-v", "quiet"])
             start.ArgumentList.Add(a);
+        // With the test switches: the window tests tell it where to open and what to show. From the environment, not
+        // as -p: a global property would have the game and the engine built a second time, into the same folders.
+        start.Environment["ChainfallTestHooks"] = "true";
         using var process = Process.Start(start)!;
         var said = process.StandardOutput.ReadToEndAsync();
         var complained = process.StandardError.ReadToEndAsync();

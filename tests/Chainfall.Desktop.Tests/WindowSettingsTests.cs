@@ -115,6 +115,49 @@ public sealed class WindowSettingsTests
     public void A_position_partly_off_the_screen_keeps_the_size_and_centres_the_window(int x, int y) =>
         Assert.Equal(new WindowPlacement(540, 960), WindowSettings.Fit(new WindowPlacement(540, 960, x, y), ScreenWidth, ScreenHeight));
 
+    [Theory]
+    [InlineData("{\"Width\":2147483647,\"Height\":2147483647}", true)]
+    [InlineData("{\"Width\":100000,\"Height\":100000}", true)]
+    [InlineData("{\"Width\":2000,\"Height\":900,\"X\":0,\"Y\":0}", true)]
+    [InlineData("{\"Width\":20,\"Height\":30}", true)]
+    [InlineData("{\"Width\":720,", true)]
+    [InlineData("{\"Width\":100000,\"Height\":100000}", false)]
+    [InlineData("{\"Width\":2147483647,\"Height\":900}", false)]
+    public void A_window_file_unfit_for_the_screen_opens_the_default_window_and_is_written_anew(string text, bool screenKnown)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, WindowSettings.FileName);
+        File.WriteAllText(path, text);
+        var warnings = new Warnings();
+        var log = new Chainfall.Engine.Diagnostics.Log();
+        log.AddSink(warnings);
+
+        var read = WindowSettings.Read(WindowSettings.ReadAhead(path), log, screenKnown ? (ScreenWidth, ScreenHeight) : null, path);
+
+        Assert.Null(read);
+        Assert.Single(warnings.Lines, l => l.Contains("default window", StringComparison.Ordinal));
+        var mended = new WindowPlacement(GameWindow.DefaultWidth, GameWindow.DefaultHeight);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (WindowSettings.Read(path) != mended && DateTime.UtcNow < deadline) Thread.Sleep(10);
+        Assert.Equal(mended, WindowSettings.Read(path));
+    }
+
+    [Theory]
+    [InlineData(2147483647, 10)]
+    [InlineData(10, 2147483000)]
+    public void A_position_near_the_largest_integer_is_off_the_screen(int x, int y) =>
+        Assert.Equal(new WindowPlacement(540, 960), WindowSettings.Fit(new WindowPlacement(540, 960, x, y), ScreenWidth, ScreenHeight));
+
+    [Fact]
+    public void A_window_that_fits_keeps_its_file()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, WindowSettings.FileName);
+        WindowSettings.Write(path, new WindowPlacement(720, 1000, 300, 40));
+
+        Assert.Equal(new WindowPlacement(720, 1000, 300, 40), WindowSettings.Read(WindowSettings.ReadAhead(path), null, (ScreenWidth, ScreenHeight), path));
+    }
+
     [Fact]
     public void An_unreadable_file_is_reported_and_not_fatal()
     {

@@ -39,8 +39,8 @@ public class WindowTests(VirtualDisplay display)
         using var ahead = new TempFolder();
         var made = Shoot(ahead, "540x960", RenderCheckScene.Name, frame: 1);
         using var late = new TempFolder();
-        WindowSettings.Write(Path.Combine(late.Path, "Chainfall", WindowSettings.FileName), new WindowPlacement(1080, 4000));
-        var drawn = Shoot(late, null, RenderCheckScene.Name, frame: 2);
+        // Asked for through the switch: a saved size is checked against the screen before the window opens.
+        var drawn = Shoot(late, "1080x4000", RenderCheckScene.Name, frame: 2);
 
         Assert.Equal((540, 960), (drawn.Width, drawn.Height));
         Assert.True(made.DistinctColours > 100, $"only {made.DistinctColours} colours: blank or flat");
@@ -49,6 +49,25 @@ public class WindowTests(VirtualDisplay display)
             for (var x = 0; x < made.Width; x++)
                 if (made[x, y] != drawn[x, y]) differing++;
         Assert.Equal(0, differing);
+    }
+
+    [SkippableTheory]
+    [InlineData("{\"Width\":2147483647,\"Height\":2147483647}")]
+    [InlineData("{\"Width\":100000,\"Height\":100000}")]
+    [InlineData("{\"Width\":1080,\"Height\":4000}")]
+    [InlineData("{\"Width\":540,\"Height\":960,\"X\":2147483647,\"Y\":2147483647}")]
+    [InlineData("{\"Width\":54")]
+    public void The_window_opens_whatever_its_file_holds(string text)
+    {
+        using var data = new TempFolder();
+        var file = Path.Combine(data.Path, "Chainfall", WindowSettings.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+
+        var shot = Shoot(data, size: null, GameScenes.Menu, frame: 2);
+
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.Equal((540, 960), WindowSettings.Read(file) is { } kept ? (kept.Width, kept.Height) : default);
     }
 
     [SkippableFact]
@@ -161,6 +180,66 @@ public class WindowTests(VirtualDisplay display)
         var shot = Shoot(data, size: null);
 
         Assert.Equal((620, 840), (shot.Width, shot.Height));
+    }
+
+    [SkippableFact]
+    public void A_players_build_obeys_no_test_switch()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "signals are a Linux matter here");
+        Skip.If(display.Display is null, display.Reason);
+        Skip.If(DesktopProgram.PlayersDllPath is null, "the player's build is not built (building the tests builds it)");
+        using var data = new TempFolder();
+        var shot = Path.Combine(data.Path, "elsewhere", "shot.png");
+        using var process = DesktopProgram.Start(new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_DATA_HOME"] = data.Path,
+            ["CHAINFALL_SCREENSHOT"] = shot,
+            ["CHAINFALL_SCREENSHOT_FRAME"] = "2",
+            ["CHAINFALL_EXIT_AFTER_FRAMES"] = "3",
+            ["CHAINFALL_SCENE"] = RenderCheckScene.Name,
+            ["CHAINFALL_WINDOW_SIZE"] = "400x700",
+        }, dll: DesktopProgram.PlayersDllPath);
+        var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
+        Assert.True(SpinWait.SpinUntil(() => process.HasExited || SharedFile.Read(log).Contains("window 540x960", StringComparison.Ordinal),
+            DesktopProgram.Limit), "the window did not open at the default size");
+        // Far more frames than the switches asked for.
+        Thread.Sleep(1000);
+        Assert.False(process.HasExited, "the game ended by itself");
+        Assert.Equal(0, DesktopProgram.Signal(process.Id, 15));
+        var closed = DesktopProgram.WaitForExit(process);
+
+        Assert.True(closed.ExitCode == 0, closed.ToString());
+        Assert.False(Directory.Exists(Path.GetDirectoryName(shot)));
+        Assert.DoesNotContain(RenderCheckScene.Name, SharedFile.Read(log), StringComparison.Ordinal);
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_screenshot_never_writes_over_a_file_or_through_a_link(bool link)
+    {
+        Skip.If(display.Display is null, display.Reason);
+        using var data = new TempFolder();
+        var other = Path.Combine(data.Path, "someone's.png");
+        File.WriteAllText(other, "kept");
+        var shot = Path.Combine(data.Path, "shot.png");
+        if (link) File.CreateSymbolicLink(shot, other);
+        else File.Copy(other, shot);
+
+        var result = DesktopProgram.Run(new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_DATA_HOME"] = data.Path,
+            ["CHAINFALL_SCREENSHOT"] = shot,
+            ["CHAINFALL_SCREENSHOT_FRAME"] = "2",
+        });
+
+        Assert.True(result.ExitCode != 0, result.ToString());
+        Assert.Equal("kept", File.ReadAllText(other));
+        Assert.Equal("kept", File.ReadAllText(shot));
     }
 
     [SkippableFact]

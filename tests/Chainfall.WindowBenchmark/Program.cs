@@ -12,10 +12,11 @@ var configuration = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).Par
 var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).Name;
 // Both published the same way, as shipped; --built measures the plain build outputs instead.
 var published = Path.Combine(AppContext.BaseDirectory, "published");
-string Exe(string project, string name) => args.Contains("--built")
-    ? Path.Combine(root, project, "bin", configuration, framework, name)
-    : Published.Build(root, project, name, configuration, published);
-var gamePath = Exe("src/Chainfall.Desktop", "Chainfall.Desktop");
+// The game is measured in its build with the test switches: it is told where to open and to count its frames.
+string Exe(string project, string name, string outputs = "bin", bool hooks = false) => args.Contains("--built")
+    ? Path.Combine(root, project, outputs, configuration, framework, name)
+    : Published.Build(root, project, name, configuration, published, hooks);
+var gamePath = Exe("src/Chainfall.Desktop", "Chainfall.Desktop", "bin/testhooks", hooks: true);
 var baselinePath = Exe("tests/Chainfall.Baseline", "Chainfall.Baseline");
 
 var headless = HeadlessFigures.Measure();

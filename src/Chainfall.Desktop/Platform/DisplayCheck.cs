@@ -21,6 +21,9 @@ internal static class DisplayCheck
 
     public static bool IsUnixDesktop => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 
+    /// <summary>The size of the X screen <see cref="CanOpenX"/> found (all its monitors together); null until then, or without X.</summary>
+    public static (int Width, int Height)? Screen { get; private set; }
+
     /// <summary>Connects to the X server named <paramref name="display"/> and closes again; false when none answers or there is no libX11.</summary>
     public static unsafe bool CanOpenX(string display)
     {
@@ -37,6 +40,13 @@ internal static class DisplayCheck
                 var connection = ((delegate* unmanaged<IntPtr, IntPtr>)open)(name);
                 if (connection == IntPtr.Zero)
                     return false;
+                // A saved window is checked against the screen before it is opened: a window far larger fails inside the window library.
+                if (NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var screen) && NativeLibrary.TryGetExport(x11, "XDisplayWidth", out var width)
+                    && NativeLibrary.TryGetExport(x11, "XDisplayHeight", out var height))
+                {
+                    var number = ((delegate* unmanaged<IntPtr, int>)screen)(connection);
+                    Screen = (((delegate* unmanaged<IntPtr, int, int>)width)(connection, number), ((delegate* unmanaged<IntPtr, int, int>)height)(connection, number));
+                }
                 ((delegate* unmanaged<IntPtr, int>)close)(connection);
                 return answered = true;
             }

@@ -11,7 +11,7 @@ namespace Chainfall.Desktop.Platform;
 /// </summary>
 internal static class StartupMarks
 {
-    private static readonly bool Enabled = Environment.GetEnvironmentVariable("CHAINFALL_STATS") == "1";
+    private static readonly bool Enabled = TestHooks.Obeyed && Environment.GetEnvironmentVariable("CHAINFALL_STATS") == "1";
     private static readonly long Origin = Stopwatch.GetTimestamp();
     // Made only when marks are taken: a start that takes none need not load the collection's code.
     private static readonly ConcurrentQueue<(string Name, long At, int Thread, long Jitted, double JitMs)>? Marks = Enabled ? new() : null;

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Chainfall.Desktop.Platform;
 
 /// <summary>
-/// Environment variables for tests (none of them is meant for players):
+/// Environment variables for tests, obeyed only by a build made with ChainfallTestHooks=true (the window tests'
+/// and the benchmark's); a player's build reads none of them:
 /// <list type="bullet">
 /// <item>CHAINFALL_SCREENSHOT=path.png: write a PNG of the window at frame CHAINFALL_SCREENSHOT_FRAME
 /// (default 90), then exit with 0.</item>
@@ -20,6 +21,12 @@ namespace Chainfall.Desktop.Platform;
 internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, int? ExitAfterFrames, (int Width, int Height)? WindowSize, string? Scene = null, bool Stats = false, bool CheckRedraw = false, bool KeepPicture = false)
 {
     public const int DefaultScreenshotFrame = 90;
+
+    /// <summary>No switch set: what a player's build always has.</summary>
+    public static readonly TestHooks None = new(null, DefaultScreenshotFrame, null, null);
+
+#if TEST_HOOKS
+    public const bool Obeyed = true;
 
     public static TestHooks FromEnvironment(Func<string, string?> environment)
     {
@@ -41,4 +48,9 @@ internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, in
         if (parts is not { Length: 2 }) return null;
         return PositiveInt(parts[0]) is { } w && PositiveInt(parts[1]) is { } h ? (w, h) : null;
     }
+#else
+    public const bool Obeyed = false;
+
+    public static TestHooks FromEnvironment(Func<string, string?> environment) => None;
+#endif
 }

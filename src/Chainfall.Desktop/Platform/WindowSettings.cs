@@ -27,33 +27,46 @@ internal static class WindowSettings
     /// </summary>
     public static Task<string?> ReadAhead(string path) => Task.Run(() => Load(path));
 
-    /// <summary>What the file says, or null (absent, empty, damaged, or a size no window can have).</summary>
-    public static WindowPlacement? Read(string path, Log? log = null) => Interpret(() => Load(path), log);
+    /// <summary>Larger than any screen: a window asked for beyond it fails inside the window library, even before a screen is known.</summary>
+    public const int MaxSide = 16384;
 
-    /// <summary>What a file read by <see cref="ReadAhead"/> says, as <see cref="Read(string, Log?)"/> would.</summary>
-    public static WindowPlacement? Read(Task<string?> ahead, Log? log = null) => Interpret(() => ahead.GetAwaiter().GetResult(), log);
+    /// <summary>What the file says, or null (absent, empty, damaged, or a size no window can have).</summary>
+    public static WindowPlacement? Read(string path, Log? log = null) => Interpret(() => Load(path), log, null, null);
+
+    /// <summary>
+    /// What a file read by <see cref="ReadAhead"/> says, checked against the screen when it is known: a placement the
+    /// screen cannot hold, or a damaged file, gives null (the default window) with a warning, and the file at
+    /// <paramref name="mendPath"/>, when given, is written anew with the default window.
+    /// </summary>
+    public static WindowPlacement? Read(Task<string?> ahead, Log? log = null, (int Width, int Height)? screen = null, string? mendPath = null) =>
+        Interpret(() => ahead.GetAwaiter().GetResult(), log, screen, mendPath);
 
     private static string? Load(string path) => File.Exists(path) ? File.ReadAllText(path) : null;
 
-    private static WindowPlacement? Interpret(Func<string?> load, Log? log)
+    private static WindowPlacement? Interpret(Func<string?> load, Log? log, (int Width, int Height)? screen, string? mendPath)
     {
+        string? text;
         try
         {
-            var text = load();
-            if (string.IsNullOrWhiteSpace(text)) return null;
-            var stored = WindowFileReader.Parse(text);
-            if (stored is null)
-            {
-                log?.Warning("window settings unreadable, the default window opens: the file is not a window's size and place");
-                return null;
-            }
-            return stored.Width < GameWindow.MinWidth || stored.Height < GameWindow.MinHeight ? null : stored;
+            text = load();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log?.Warning($"window settings unreadable, the default window opens: {e.Message}");
             return null;
         }
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var stored = WindowFileReader.Parse(text);
+        string? why = null;
+        if (stored is null) why = "the file is not a window's size and place";
+        else if (stored.Width < GameWindow.MinWidth || stored.Height < GameWindow.MinHeight) why = $"{stored.Width}x{stored.Height} is smaller than the window may be";
+        else if (screen is var (width, height) ? Fit(stored, width, height) is null : Fit(stored, MaxSide, MaxSide) is null)
+            why = $"{stored.Width}x{stored.Height} does not fit the screen" + (screen is var (w, h) ? $" of {w}x{h}" : "");
+        if (why is null) return screen is var (sw, sh) ? Fit(stored, sw, sh) : stored;
+        log?.Warning($"window settings unreadable, the default window opens: {why}");
+        // Written off the main thread: the window need not wait for it.
+        if (mendPath is not null) _ = Task.Run(() => Write(mendPath, new WindowPlacement(GameWindow.DefaultWidth, GameWindow.DefaultHeight), log));
+        return null;
     }
 
     /// <summary>
@@ -62,10 +75,13 @@ internal static class WindowSettings
     /// </summary>
     public static WindowPlacement? Fit(WindowPlacement? placement, int screenWidth, int screenHeight)
     {
-        if (placement is null || screenWidth <= 0 || screenHeight <= 0) return placement;
+        if (placement is null) return null;
+        // Without a screen to measure, only what no screen can hold is refused.
+        if (screenWidth <= 0 || screenHeight <= 0) (screenWidth, screenHeight) = (MaxSide, MaxSide);
         if (placement.Width > screenWidth || placement.Height > screenHeight) return null;
         if (placement.X is not { } x || placement.Y is not { } y) return placement with { X = null, Y = null };
-        var inside = x >= 0 && y >= 0 && x + placement.Width <= screenWidth && y + placement.Height <= screenHeight;
+        // In longs: a stored position near the largest integer would wrap round to one inside the screen.
+        var inside = x >= 0 && y >= 0 && (long)x + placement.Width <= screenWidth && (long)y + placement.Height <= screenHeight;
         return inside ? placement : placement with { X = null, Y = null };
     }
 

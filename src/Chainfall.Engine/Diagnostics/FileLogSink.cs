@@ -7,7 +7,8 @@ namespace Chainfall.Engine.Diagnostics;
 /// <summary>
 /// Writes every line, time-stamped, to a log file that only its owner may read. The logs of the last few
 /// runs are kept beside it (chainfall.log, chainfall.1.log, ...: the higher the number, the older).
-/// Gives up quietly if the file cannot be written.
+/// A file that cannot be written (or stops taking lines, on a full disk) is said so once on stderr, and the
+/// game runs on without it.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -15,12 +16,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const int DefaultKept = 5;
 
     private readonly Func<DateTime> _clock;
+    private readonly string _path;
     private StreamWriter? _writer;
 
     public FileLogSink(string path, int kept = DefaultKept, Func<DateTime>? utcClock = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(kept, 1);
         _clock = utcClock ?? (() => DateTime.UtcNow);
+        _path = path;
         try
         {
             PrivateFiles.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -69,21 +72,35 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 finally { ArrayPool<char>.Shared.Return(buffer); }
             }
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException) { _writer = null; }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            _writer = null;
+            Console.Error.WriteLine($"[Warning] log file '{_path}' stopped taking lines ({e.Message}); logging to stderr only");
+        }
     }
 
     public void Dispose() => _writer?.Dispose();
 
     private static void Rotate(string path, int kept)
     {
+        // Anything but a file under a log's name (a folder, say) is moved out of the way, or it would stop the log on every start.
+        for (var age = 0; age < kept; age++)
+        {
+            var name = KeptName(path, age);
+            if (Directory.Exists(name))
+                Console.Error.WriteLine($"[Warning] a folder stood where the log '{name}' belongs; it was moved to '{DamagedFiles.MoveAside(name)}'");
+        }
         var oldest = KeptName(path, kept - 1);
         if (File.Exists(oldest))
             File.Delete(oldest);
         for (var age = kept - 2; age >= 0; age--)
         {
             var from = KeptName(path, age);
-            if (File.Exists(from))
-                File.Move(from, KeptName(path, age + 1));
+            if (!File.Exists(from))
+                continue;
+            File.Move(from, KeptName(path, age + 1));
+            // Logs of earlier versions may have been left readable by others.
+            PrivateFiles.RestrictFile(KeptName(path, age + 1));
         }
     }
 }

@@ -3,7 +3,8 @@ namespace Chainfall.Engine.Prefs;
 /// <summary>
 /// The platform's key-value store of integers and texts. Every set is seen by the next read at once; a store
 /// kept in a file has it there within milliseconds (<see cref="ResilientPreferenceStore"/>).
-/// A value stored with the other kind reads as absent, so the caller's default applies.
+/// A value stored with the other kind, or one of neither kind, reads as the caller's default; <see cref="Stored"/>
+/// tells such a value from an absent one.
 /// </summary>
 public interface IPreferenceStore
 {
@@ -27,6 +28,12 @@ public interface IPreferenceStore
 
     /// <summary>The key of every record held, in no particular order.</summary>
     IReadOnlyCollection<string> RecordKeys { get; }
+
+    /// <summary>The key's value with its kind, as stored.</summary>
+    StoredValue Stored(string key);
+
+    /// <summary>False while changes are not reaching a file that should keep them (read-only, full or failed).</summary>
+    bool IsSaving => true;
 
     /// <summary>
     /// Until the returned group is disposed, changes are seen by reads at once but held back from the file, then

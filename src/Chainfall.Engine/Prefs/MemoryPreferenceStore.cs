@@ -37,6 +37,27 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     /// <summary>Every record, for copying into another store.</summary>
     public IEnumerable<KeyValuePair<string, string>> RecordEntries => _records;
 
+    public StoredValue Stored(string key) => !_values.TryGetValue(key, out var v) ? StoredValue.Absent : v switch
+    {
+        int i => new StoredValue(StoredKind.Int, i),
+        string s => new StoredValue(StoredKind.Text, Text: s),
+        _ => new StoredValue(StoredKind.Unreadable, Text: ((Unreadable)v).Description),
+    };
+
     /// <summary>Every entry, for copying into another store.</summary>
     public IEnumerable<KeyValuePair<string, object>> Entries => _values;
+
+    /// <summary>Keeps a value read from a file that is of neither kind, so it reads as present but damaged.</summary>
+    public void SetUnreadable(string key, string description) => _values[key] = new Unreadable(description);
+
+    /// <summary>Takes every entry of <paramref name="other"/> as it is, unreadable ones too.</summary>
+    public void CopyFrom(MemoryPreferenceStore other)
+    {
+        foreach (var (key, value) in other._values)
+            _values[key] = value;
+        foreach (var (key, value) in other._records)
+            _records[key] = value;
+    }
+
+    private sealed record Unreadable(string Description);
 }

@@ -3,14 +3,19 @@ namespace Chainfall.Engine.Prefs;
 /// <summary>
 /// Writes the store's changes to its file on a thread of its own, so the game never waits on the disk.
 /// Batches go in the order they were made, each in one transaction; while another process holds the
-/// file, the batch waits and later changes of the same keys replace it.
+/// file or the disk is full, the batch waits and later changes of the same keys replace it, so a retry
+/// writes everything since in one transaction: a group is never split, a later change never overtaken.
 /// </summary>
 internal sealed class PreferenceWriter : IDisposable
 {
     private static readonly TimeSpan BusyPause = TimeSpan.FromMilliseconds(20);
 
+    // A full disk is asked again this often: short beside the close's wait, long beside a failing write.
+    private static readonly TimeSpan RefusedPause = TimeSpan.FromMilliseconds(250);
+
     private readonly SqlitePreferenceStore _disk;
     private readonly Action<Exception> _failed;
+    private readonly Action<Exception?> _refused;
     private readonly PendingWrites _pending = new();
     private readonly object _gate = new();
     private readonly Thread _thread;
@@ -19,19 +24,25 @@ internal sealed class PreferenceWriter : IDisposable
     private bool _stopping;
     private bool _disposed;
     private volatile bool _broken;
+    private volatile bool _refusing;
 
     /// <param name="disk">The open file; the writer owns it from now on.</param>
     /// <param name="failed">Told once, on the writer's thread, when the file stops taking writes for good.</param>
-    public PreferenceWriter(SqlitePreferenceStore disk, Action<Exception> failed)
+    /// <param name="refused">Told on the writer's thread when the disk starts refusing writes (with why) and when it takes them again (null).</param>
+    public PreferenceWriter(SqlitePreferenceStore disk, Action<Exception> failed, Action<Exception?>? refused = null)
     {
         _disk = disk;
         _failed = failed;
+        _refused = refused ?? (_ => { });
         _thread = new Thread(Run) { IsBackground = true, Name = "Chainfall preferences writer" };
         _thread.Start();
     }
 
     /// <summary>True once a write failed for a reason other than a passing lock; nothing more is written.</summary>
     public bool IsBroken => _broken;
+
+    /// <summary>True while the disk refuses writes (full); what is pending waits and is tried again.</summary>
+    public bool IsRefused => _refusing;
 
     /// <summary>Changes made but not yet on disk, counted by key.</summary>
     public int PendingCount
@@ -134,10 +145,31 @@ internal sealed class PreferenceWriter : IDisposable
             try
             {
                 _disk.Apply(batch);
+                if (_refusing)
+                {
+                    _refusing = false;
+                    _refused(null);
+                }
                 lock (_gate)
                 {
                     _written = Math.Max(_written, target);
                     Monitor.PulseAll(_gate);
+                }
+            }
+            catch (Exception e) when (StoreErrors.IsDiskRefusal(e))
+            {
+                if (!_refusing)
+                {
+                    _refusing = true;
+                    _refused(e);
+                }
+                lock (_gate)
+                {
+                    _pending.PutBack(batch);
+                    // Not woken by new changes: each would only meet the full disk again.
+                    var until = DateTime.UtcNow + RefusedPause;
+                    for (var left = RefusedPause; !_stopping && left > TimeSpan.Zero; left = until - DateTime.UtcNow)
+                        Monitor.Wait(_gate, left);
                 }
             }
             catch (Exception e) when (StoreErrors.IsBusy(e))

@@ -2,7 +2,8 @@ namespace Chainfall.Engine.Prefs;
 
 /// <summary>
 /// The game's data folder and the files in it are the player's own: on Unix the folder is 0700 and
-/// its files 0600, so other local users cannot read the progress or the log.
+/// its files 0600, so other local users cannot read the progress or the log. What is reached through a
+/// link is not the game's own and keeps its rights.
 /// </summary>
 public static class PrivateFiles
 {
@@ -34,6 +35,25 @@ public static class PrivateFiles
             Directory.CreateDirectory(folder, FolderMode);
     }
 
+    /// <summary>
+    /// Why others may read what is in <paramref name="folder"/>, or null when only its owner may: a folder the game
+    /// did not make (a link to one elsewhere) keeps the rights it has, and the player is told.
+    /// </summary>
+    public static string? OthersMayRead(string folder)
+    {
+        if (OperatingSystem.IsWindows() || new DirectoryInfo(folder).LinkTarget is not { } target)
+            return null;
+        try
+        {
+            var mode = File.GetUnixFileMode(folder);
+            return (mode & ~FolderMode) == 0 ? null : $"a link to '{target}', which is open to others (mode {Octal(mode)})";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Makes an existing file owner-only; quietly leaves it when that is not allowed.</summary>
     public static void RestrictFile(string path) => Restrict(path, FileMode);
 
@@ -54,12 +74,17 @@ public static class PrivateFiles
         using var _ = new FileStream(path, CreateOptions(System.IO.FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite));
     }
 
+    private static string Octal(UnixFileMode mode) => Convert.ToString((int)mode, 8).PadLeft(4, '0');
+
     private static void Restrict(string path, UnixFileMode mode)
     {
         if (OperatingSystem.IsWindows())
             return;
         try
         {
+            // Through a link the rights changed would be those of what it names, which the game did not make.
+            if (new FileInfo(path).LinkTarget is not null)
+                return;
             if ((File.GetUnixFileMode(path) & ~mode) != 0)
                 File.SetUnixFileMode(path, File.GetUnixFileMode(path) & mode);
         }

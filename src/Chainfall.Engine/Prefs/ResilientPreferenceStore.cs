@@ -7,7 +7,8 @@ namespace Chainfall.Engine.Prefs;
 /// The store the game uses. Reads come from memory; each change is kept in memory at once and handed
 /// to a background writer, so no call waits on the disk, and it reaches the file within milliseconds
 /// when the file is free. Damaged files are moved aside, a read-only folder is read and played in
-/// memory, a failed write keeps the rest of the run in memory: each with one warning. Never throws
+/// memory, a full disk keeps changes waiting until it takes them again, a failed write keeps the rest of the
+/// run in memory: each with one warning. Never throws
 /// because of the disk. Meant for the game thread only.
 /// </summary>
 public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
@@ -39,20 +40,14 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
         var disk = StoreOpening.Open(Path, log, readOnly);
         if (disk == null)
             return;
-        foreach (var (key, value) in disk.Cache.Entries)
-        {
-            if (value is int i) _values.SetInt(key, i);
-            else _values.SetString(key, (string)value);
-        }
-        foreach (var (key, value) in disk.Cache.RecordEntries)
-            _values.SetRecord(key, value);
+        _values.CopyFrom(disk.Cache);
         IsReadOnly = disk.IsReadOnly;
         if (IsReadOnly)
         {
             disk.Dispose();
             return;
         }
-        _writer = new PreferenceWriter(disk, e => StoreOpening.WarnInMemory(_log, Path, "cannot be written", e));
+        _writer = new PreferenceWriter(disk, e => StoreOpening.WarnInMemory(_log, Path, "cannot be written", e), Refused);
         WarmUp();
     }
 
@@ -61,6 +56,9 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>False when changes are no longer going to the file.</summary>
     public bool IsPersistent => _writer is { IsBroken: false };
+
+    /// <summary>False while changes are not reaching the file: read-only, in memory, failed, or a disk that is full for now.</summary>
+    public bool IsSaving => _writer is { IsBroken: false, IsRefused: false };
 
     /// <summary>True when the file could only be read: its values are played, changes stay in memory.</summary>
     public bool IsReadOnly { get; }
@@ -80,6 +78,14 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
     {
         var start = Stopwatch.GetTimestamp();
         var value = _values.GetString(key, defaultValue);
+        Record(start);
+        return value;
+    }
+
+    public StoredValue Stored(string key)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var value = _values.Stored(key);
         Record(start);
         return value;
     }
@@ -174,7 +180,7 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
         var start = Stopwatch.GetTimestamp();
         var pending = _writer.PendingCount;
         if (!_writer.Close(CloseTimeout) && !_writer.IsBroken)
-            _log.Warning($"Preferences file '{Path}' stayed locked; the last {pending} change(s) of this run were not saved.");
+            _log.Warning($"Preferences file '{Path}' {(_writer.IsRefused ? "still takes no writes (the disk is full)" : "stayed locked")}; the last {pending} change(s) of this run were not saved.");
         _log.Debug($"Preferences: closed with {pending} change(s) pending, in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
     }
 
@@ -185,6 +191,14 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
         if (_groupDepth > 0) _grouped.Add(change);
         else if (IsPersistent) _writer!.Add(change);
         Record(start);
+    }
+
+    private void Refused(Exception? why)
+    {
+        if (why != null)
+            _log.Warning($"Preferences file '{Path}' takes no writes ({StoreOpening.Describe(why)}); changes are kept and written as soon as the disk takes them again.");
+        else
+            _log.Debug($"Preferences file '{Path}' takes writes again; the changes kept meanwhile are saved.");
     }
 
     // Compiles the path a change takes while the game is still starting, so the first change in play does not pay for it.

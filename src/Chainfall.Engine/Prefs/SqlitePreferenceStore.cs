@@ -1,3 +1,4 @@
+using System.Globalization;
 using SQLitePCL;
 
 namespace Chainfall.Engine.Prefs;
@@ -140,6 +141,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public bool HasKey(string key) => Cache.HasKey(key);
 
+    public StoredValue Stored(string key) => Cache.Stored(key);
+
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -251,21 +254,20 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         using var select = new StoreStatement(_database, "SELECT key, kind, int_value, text_value FROM prefs;");
         while (select.Step())
         {
-            if (select.IsNull(0) || select.IsNull(1))
+            if (select.IsNull(0))
                 continue;
             var key = select.GetString(0)!;
-            var kind = select.GetInt64(1);
-            if (kind == IntKind && !select.IsNull(2))
-            {
-                // A row edited by hand to a number out of range reads as absent.
-                var value = select.GetInt64(2);
-                if (value is >= int.MinValue and <= int.MaxValue)
-                    Cache.SetInt(key, (int)value);
-            }
-            else if (kind == TextKind && !select.IsNull(3))
-            {
+            var kind = select.Type(1) == raw.SQLITE_INTEGER ? select.GetInt64(1) : -1;
+            // Only a value of the row's own kind and column type is read; anything else a hand or another program
+            // put there is kept as unreadable, so the game can tell it from an absent one and say so.
+            var column = kind == TextKind ? 3 : 2;
+            var type = select.Type(column);
+            if (kind == IntKind && type == raw.SQLITE_INTEGER && select.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var value)
+                Cache.SetInt(key, (int)value);
+            else if (kind == TextKind && type == raw.SQLITE_TEXT)
                 Cache.SetString(key, select.GetString(3)!);
-            }
+            else
+                Cache.SetUnreadable(key, kind is IntKind or TextKind ? Describe(select, column) : "a row of kind " + Describe(select, 1));
         }
     }
 
@@ -284,6 +286,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 Cache.SetRecord(select.GetString(0)!, select.GetString(1)!);
         }
     }
+
+    /// <summary>A column's value in a few words, short enough for a warning.</summary>
+    private static string Describe(StoreStatement row, int column) => row.Type(column) switch
+    {
+        raw.SQLITE_INTEGER => "the integer " + row.GetInt64(column).ToString(CultureInfo.InvariantCulture),
+        raw.SQLITE_FLOAT => "the real number " + row.GetDouble(column).ToString("R", CultureInfo.InvariantCulture),
+        raw.SQLITE_TEXT => "the text \"" + Shorten(row.GetString(column) ?? "") + "\"",
+        raw.SQLITE_BLOB => "a blob of " + row.GetByteCount(column).ToString(CultureInfo.InvariantCulture) + " bytes",
+        _ => "no value",
+    };
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 
     // Damaged pages often open without complaint and fail later, in the middle of a write.
     private void CheckIntegrity()

@@ -1,6 +1,6 @@
 namespace Chainfall.Engine.Prefs;
 
-/// <summary>What a failure of the store's file means for the game: damage, no write access, or a lock that will pass.</summary>
+/// <summary>What a failure of the store's file means for the game: damage, no write access, a full disk, or a lock that will pass.</summary>
 internal static class StoreErrors
 {
     public const int Corrupt = 11;
@@ -8,6 +8,8 @@ internal static class StoreErrors
     private const int Busy = 5;
     private const int Locked = 6;
     private const int ReadOnly = 8;
+    private const int IoError = 10;
+    private const int Full = 13;
     private const int CannotOpen = 14;
     private const int AuthorizationDenied = 23;
 
@@ -18,7 +20,11 @@ internal static class StoreErrors
     /// <summary>Another process holds the file for now.</summary>
     public static bool IsBusy(Exception e) => e is StoreFileException { PrimaryCode: Busy or Locked };
 
-    /// <summary>The file or its folder may be read but not written.</summary>
+    /// <summary>The file or its folder may be read but not written: no rights, or a disk that takes nothing.</summary>
     public static bool IsNoWriteAccess(Exception e) =>
-        e is UnauthorizedAccessException || e is StoreFileException { PrimaryCode: ReadOnly or CannotOpen or AuthorizationDenied };
+        e is UnauthorizedAccessException || IsDiskRefusal(e) || e is StoreFileException { PrimaryCode: ReadOnly or CannotOpen or AuthorizationDenied };
+
+    /// <summary>The disk refused a write (full, or failing for now): what is pending waits and is tried again.</summary>
+    public static bool IsDiskRefusal(Exception e) =>
+        e is StoreFileException { PrimaryCode: Full or IoError };
 }

@@ -25,6 +25,8 @@ internal static class StoreOpening
                 PrivateFiles.CreateFolder(folder, out var movedFolder);
                 if (movedFolder != null)
                     log.Warning($"A file stood where the data folder '{folder}' belongs; it was moved to '{movedFolder}'.");
+                if (PrivateFiles.OthersMayRead(folder) is { } lax)
+                    log.Warning($"The data folder '{folder}' is {lax}: other users of this computer may read the progress and the log.");
             }
             if (Directory.Exists(path) && !readOnly)
             {
@@ -40,7 +42,41 @@ internal static class StoreOpening
                 return null;
             }
         }
+        if (NoFileThere(path) is { } what)
+        {
+            log.Warning($"Preferences file '{path}' is {what}, which can hold no store; preferences are kept in memory for this run. "
+                + "Remove it, or put the store back in its place, and progress is kept again.");
+            return null;
+        }
         return readOnly ? OpenForReading(path, log, null) : OpenForWriting(path, log);
+    }
+
+    /// <summary>What stands at <paramref name="path"/> when it is neither absent nor a file: a link to nothing, a pipe, a device.</summary>
+    private static string? NoFileThere(string path)
+    {
+        var info = new FileInfo(path);
+        // A link counts as there even when what it names is not.
+        if (info.LinkTarget is { } target && !LeadsSomewhere(path))
+            return $"a link to '{target}', which is not there";
+        if (!info.Exists)
+            return null;
+        try
+        {
+            // Opened for reading and writing, a pipe does not wait for a writer; SQLite's reads of it would wait for good.
+            using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite, 1);
+            return file.CanSeek ? null : "a pipe or a device";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot be opened so: opening the store finds out what can still be done.
+            return null;
+        }
+    }
+
+    private static bool LeadsSomewhere(string link)
+    {
+        try { return File.ResolveLinkTarget(link, returnFinalTarget: true) is { Exists: true }; }
+        catch (IOException) { return false; }
     }
 
     private static SqlitePreferenceStore? OpenForWriting(string path, Log log)

@@ -56,6 +56,13 @@ internal sealed class StoreStatement : IDisposable
 
     public long GetInt64(int column) => raw.sqlite3_column_int64(Compiled, column);
 
+    /// <summary>The column's storage class in this row (SQLITE_INTEGER, SQLITE_TEXT, ...).</summary>
+    public int Type(int column) => raw.sqlite3_column_type(Compiled, column);
+
+    public double GetDouble(int column) => raw.sqlite3_column_double(Compiled, column);
+
+    public int GetByteCount(int column) => raw.sqlite3_column_bytes(Compiled, column);
+
     /// <summary>The column as text, converted by SQLite as needed; null for NULL.</summary>
     public string? GetString(int column) => raw.sqlite3_column_text(Compiled, column).utf8_to_string();
 

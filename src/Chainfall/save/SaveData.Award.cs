@@ -8,8 +8,20 @@ public sealed partial class SaveData
 {
     private const string OwedGemKey = "owedGem";
 
+    /// <summary>The lowest tile that brings an award.</summary>
+    private const string FirstAwardedTile = "512";
+
     /// <summary>Gems of an award made but not yet collected; 0 when none is owed.</summary>
-    public int GetOwedGem() => ReadGems(OwedGemKey, 0);
+    public int GetOwedGem()
+    {
+        var owed = ReadGems(OwedGemKey, 0);
+        var ladder = config.refrenceNodeNumbers;
+        if (owed == 0 || ladder.IndexOf(GetMaxNode()) >= ladder.IndexOf(FirstAwardedTile)) return owed;
+        // No award is made below the first awarded tile: gems owed there come from a damaged file, not from play.
+        WarnDamaged(OwedGemKey, new StoredValue(StoredKind.Int, owed), "0");
+        Prefs.SetInt(OwedGemKey, 0);
+        return 0;
+    }
 
     public void SetOwedGem(int vaule) => Prefs.SetInt(OwedGemKey, vaule);
 

@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Chainfall;
 
-// One typed get and set per preference key; each acts on the store at once. Reads of parsed values go
-// through the checks in SaveData.Mending.cs.
+// One typed get and set per preference key; each acts on the store at once. Reads go through the checks
+// in SaveData.Mending.cs.
 public sealed partial class SaveData
 {
     private const string UserGemKey = "userGem";
@@ -32,24 +32,24 @@ public sealed partial class SaveData
 
     public void SetUserGem(int vaule) => Prefs.SetInt(UserGemKey, vaule);
 
-    public int GetNumberGemOfDeleteNode() => ReadGems(DeleteNodePriceKey, config.getGemForDeleteNodeInStart);
+    public int GetNumberGemOfDeleteNode() => ReadPrice(DeleteNodePriceKey, config.getGemForDeleteNodeInStart);
 
     public void SetNumberGemOfDeleteNode(int vaule) => Prefs.SetInt(DeleteNodePriceKey, vaule);
 
     public void RestNumberGemOfDeleteNode() => Prefs.SetInt(DeleteNodePriceKey, config.getGemForDeleteNodeInStart);
 
-    public int GetNumberGemOfDisplacementNode() => ReadGems(DisplacementNodePriceKey, config.getGemForDisplacementNodeInStart);
+    public int GetNumberGemOfDisplacementNode() => ReadPrice(DisplacementNodePriceKey, config.getGemForDisplacementNodeInStart);
 
     public void SetNumberGemOfDisplacementNode(int vaule) => Prefs.SetInt(DisplacementNodePriceKey, vaule);
 
     public void RestNumberGemOfDisplacementNode() =>
         Prefs.SetInt(DisplacementNodePriceKey, config.getGemForDisplacementNodeInStart);
 
-    public int GetLastGemPlusForHummerAndShufe() => Prefs.GetInt(GemStepKey, FirstGemStep);
+    public int GetLastGemPlusForHummerAndShufe() => ReadInt(GemStepKey, FirstGemStep, FirstGemStep, SecondGemStep);
 
-    /// <summary>The booster price step alternates 20, 30, 20, ...; anything else falls back to 20.</summary>
+    /// <summary>The booster price step alternates 20, 30, 20, ...; any stored value but 20 flips to 20.</summary>
     public void UpdateLastGemPlusForHummerAndShufe() =>
-        Prefs.SetInt(GemStepKey, GetLastGemPlusForHummerAndShufe() == FirstGemStep ? SecondGemStep : FirstGemStep);
+        Prefs.SetInt(GemStepKey, Prefs.GetInt(GemStepKey, FirstGemStep) == FirstGemStep ? SecondGemStep : FirstGemStep);
 
     public void ResetLastGemPlusForHummerAndShufe() => Prefs.SetInt(GemStepKey, FirstGemStep);
 
@@ -57,7 +57,7 @@ public sealed partial class SaveData
 
     public void SetPaidGem(int vaule) => Prefs.SetInt(PaidGemKey, vaule);
 
-    public string GetMaxNode() => ReadLabel(MaxNodeKey, "2");
+    public string GetMaxNode() => ReadMaxNode();
 
     public void SetMaxNode(string vaule) => Prefs.SetString(MaxNodeKey, vaule);
 
@@ -90,27 +90,27 @@ public sealed partial class SaveData
 
     public void ResetNodeNumbers() => Prefs.SetString(NodeNumbersKey, "");
 
-    public int GetSound() => Prefs.GetInt(SoundKey, 1);
+    public int GetSound() => ReadInt(SoundKey, 1, 0, 1);
 
     public void SetSound(int vaule) => Prefs.SetInt(SoundKey, vaule);
 
-    public int GetVibre() => Prefs.GetInt(VibreKey, 0);
+    public int GetVibre() => ReadInt(VibreKey, 0, int.MinValue);
 
     public void SetVibre(int vaule) => Prefs.SetInt(VibreKey, vaule);
 
-    public string GetLanguage() => Prefs.GetString(LanguageKey, "");
+    public string GetLanguage() => ReadLanguage();
 
     public void SetLanguage(string vaule) => Prefs.SetString(LanguageKey, vaule);
 
-    public bool GetIsShowTotorial() => Prefs.GetInt(ShowTotorialKey, 0) != 0;
+    public bool GetIsShowTotorial() => ReadInt(ShowTotorialKey, 0, int.MinValue) != 0;
 
     public void SetIsShowTotorial() => Prefs.SetInt(ShowTotorialKey, 1);
 
-    public int GetConditionRating() => Prefs.GetInt(ConditionRatingKey, 0);
+    public int GetConditionRating() => ReadInt(ConditionRatingKey, 0, 0);
 
     public void SetConditionRating(int value) => Prefs.SetInt(ConditionRatingKey, value);
 
-    public int GetShowRating() => Prefs.GetInt(ShowRatingKey, 0);
+    public int GetShowRating() => ReadInt(ShowRatingKey, 0, 0, 1);
 
     public void SetShowRating() => Prefs.SetInt(ShowRatingKey, 1);
 

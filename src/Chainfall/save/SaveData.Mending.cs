@@ -4,8 +4,9 @@ using Chainfall.Engine.Prefs;
 
 namespace Chainfall;
 
-// Saved values are checked where they are read: a damaged one reads as its default, the log says so
-// once per store and value, and the next write of the key replaces it.
+// Saved values are checked where they are read: a damaged one (of the wrong kind, unreadable, or out of its
+// range) reads as its default, the log says so once per store and value, and the default is saved in its place.
+// A damaged board is left to the board's reader, which keeps every tile it can read.
 public sealed partial class SaveData
 {
     /// <summary>Longest running sum read back; far beyond any reachable sum, short enough to add up at once.</summary>
@@ -30,20 +31,69 @@ public sealed partial class SaveData
 
     private bool IsLabel(string text) => config.refrenceNodeNumbers.Contains(text);
 
-    private string ReadLabel(string key, string fallback)
+    /// <summary>An integer within <paramref name="min"/>..<paramref name="max"/>; anything else is mended to <paramref name="fallback"/>.</summary>
+    private int ReadInt(string key, int fallback, int min, int max = int.MaxValue)
     {
-        var text = Prefs.GetString(key, fallback);
-        if (IsLabel(text)) return text;
-        WarnDamaged(key, text, fallback);
+        var stored = Prefs.Stored(key);
+        if (stored.Kind == StoredKind.Absent) return fallback;
+        if (stored.Kind == StoredKind.Int && stored.Int >= min && stored.Int <= max) return stored.Int;
+        WarnDamaged(key, stored, fallback.ToString(CultureInfo.InvariantCulture));
+        Prefs.SetInt(key, fallback);
         return fallback;
     }
 
-    private string ReadSum()
+    /// <summary>A count of gems: never negative.</summary>
+    private int ReadGems(string key, int fallback) => ReadInt(key, fallback, 0);
+
+    /// <summary>A booster price: prices only rise from the settings' one, so a lower one is damaged too.</summary>
+    private int ReadPrice(string key, int fallback) => ReadInt(key, fallback, fallback);
+
+    /// <summary>The stored text, or null when the key holds nothing (or something else) and the caller's default applies.</summary>
+    private string? StoredText(string key, out StoredValue stored)
     {
-        var text = Prefs.GetString(SumNodeKey, "0");
-        if (IsSaneSum(text)) return text;
-        WarnDamaged(SumNodeKey, text, "0");
-        return "0";
+        stored = Prefs.Stored(key);
+        return stored.Kind == StoredKind.Text ? stored.Text : null;
+    }
+
+    /// <summary>A text that passes <paramref name="sane"/>; a damaged one is mended to <paramref name="fallback"/>.</summary>
+    private string ReadText(string key, string fallback, Func<SaveData, string, bool> sane)
+    {
+        if (StoredText(key, out var stored) is { } text && sane(this, text)) return text;
+        if (stored.Kind == StoredKind.Absent) return fallback;
+        WarnDamaged(key, stored, fallback);
+        Prefs.SetString(key, fallback);
+        return fallback;
+    }
+
+    private string ReadLabel(string key, string fallback) => ReadText(key, fallback, static (s, text) => s.IsLabel(text));
+
+    private string ReadSum() => ReadText(SumNodeKey, "0", static (_, text) => IsSaneSum(text));
+
+    private string ReadLanguage() => ReadText(LanguageKey, "", static (_, text) => text.Length == 0 || ChangeLanguage.IsLocaleIndex(text));
+
+    /// <summary>
+    /// The highest tile made. A damaged one is taken from the saved board, which holds it or one below it: "2"
+    /// there would make the next small merge a new highest tile, and old awards would be paid again.
+    /// </summary>
+    private string ReadMaxNode()
+    {
+        if (StoredText(MaxNodeKey, out var stored) is { } text && IsLabel(text)) return text;
+        if (stored.Kind == StoredKind.Absent) return "2";
+        var highest = HighestSavedTile();
+        WarnDamaged(MaxNodeKey, stored, highest);
+        Prefs.SetString(MaxNodeKey, highest);
+        return highest;
+    }
+
+    private string HighestSavedTile()
+    {
+        var ladder = config.refrenceNodeNumbers;
+        var board = Prefs.GetString(NodeNumbersKey, "");
+        var best = 0;
+        if (board.Length <= MaxBoardLength)
+            foreach (var entry in board.Split(','))
+                best = Math.Max(best, ladder.IndexOf(entry));
+        return ladder[best];
     }
 
     /// <summary>Both ends of the spawn range, or the settings' range when the saved one cannot be drawn from.</summary>
@@ -51,22 +101,29 @@ public sealed partial class SaveData
     {
         var defaultMin = config.minUpInStartGame.ToString(CultureInfo.InvariantCulture);
         var defaultMax = config.maxUpInStartGame.ToString(CultureInfo.InvariantCulture);
-        var min = Prefs.GetString(MinUpKey, defaultMin);
-        var max = Prefs.GetString(MaxUpKey, defaultMax);
+        var min = StoredText(MinUpKey, out var storedMin) ?? (storedMin.Kind == StoredKind.Absent ? defaultMin : null);
+        var max = StoredText(MaxUpKey, out var storedMax) ?? (storedMax.Kind == StoredKind.Absent ? defaultMax : null);
         var ladder = config.refrenceNodeNumbers;
-        var lo = ladder.IndexOf(min);
-        var hi = ladder.IndexOf(max);
-        if (lo >= 0 && hi >= 0 && hi - lo + 1 >= SpawnLabels) return (min, max);
-        WarnDamaged(MinUpKey + "\"/\"" + MaxUpKey, min + "\"..\"" + max, defaultMin + "\"..\"" + defaultMax);
+        var lo = min == null ? -1 : ladder.IndexOf(min);
+        var hi = max == null ? -1 : ladder.IndexOf(max);
+        if (lo >= 0 && hi >= 0 && hi - lo + 1 >= SpawnLabels) return (min!, max!);
+        WarnOnce(MinUpKey + "\"/\"" + MaxUpKey, storedMin + ".." + storedMax,
+            $"Saved \"{MinUpKey}\"/\"{MaxUpKey}\" is damaged ({Quote(storedMin)}..{Quote(storedMax)}); the range \"{defaultMin}\"..\"{defaultMax}\" is used and saved in its place.");
+        Prefs.SetString(MinUpKey, defaultMin);
+        Prefs.SetString(MaxUpKey, defaultMax);
         return (defaultMin, defaultMax);
     }
 
     private string ReadBoard()
     {
-        var text = Prefs.GetString(NodeNumbersKey, "");
+        if (StoredText(NodeNumbersKey, out var stored) is not { } text)
+        {
+            if (stored.Kind != StoredKind.Absent) WarnDamaged(NodeNumbersKey, stored, "");
+            return "";
+        }
         if (text.Length > MaxBoardLength)
         {
-            WarnDamaged(NodeNumbersKey, text, "");
+            WarnDamaged(NodeNumbersKey, stored, "");
             return "";
         }
         // Unknown entries are kept: the board's reader draws a fresh tile for each and keeps the rest.
@@ -75,17 +132,17 @@ public sealed partial class SaveData
         return text;
     }
 
-    /// <summary>A count of gems: a negative one reads as <paramref name="fallback"/>.</summary>
-    private int ReadGems(string key, int fallback)
-    {
-        var value = Prefs.GetInt(key, fallback);
-        if (value >= 0) return value;
-        WarnDamaged(key, value.ToString(CultureInfo.InvariantCulture), fallback.ToString(CultureInfo.InvariantCulture));
-        return fallback;
-    }
+    private void WarnDamaged(string key, StoredValue stored, string fallback) =>
+        WarnOnce(key, stored.ToString(), $"Saved \"{key}\" is damaged ({Quote(stored)}); \"{fallback}\" is used and saved in its place.");
 
-    private void WarnDamaged(string key, string text, string fallback) =>
-        WarnOnce(key, text, $"Saved \"{key}\" is damaged (\"{Shorten(text)}\"); it reads as \"{fallback}\" until it is next written.");
+    /// <summary>A stored value as a warning shows it: a text shortened and quoted, anything else described.</summary>
+    private static string Quote(StoredValue stored) => stored.Kind switch
+    {
+        StoredKind.Text => "\"" + Shorten(stored.Text) + "\"",
+        StoredKind.Int => "the integer " + stored.Int.ToString(CultureInfo.InvariantCulture),
+        StoredKind.Absent => "absent",
+        _ => stored.Text,
+    };
 
     private void WarnOnce(string key, string text, string message)
     {

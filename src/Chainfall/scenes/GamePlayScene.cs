@@ -89,6 +89,7 @@ public static class GamePlayScene
 
         var screen = GamePlayScreen.Build(b, new BoardParts(canvas, managers, controller, saver, music, colours, particles, range, settings));
         controller.uiManager = screen;
+        NoticeParts.BuildSavingNotice(b, canvas);
     }
 
     /// <summary>Local position in the board of cell i, counted row by row from the top left.</summary>

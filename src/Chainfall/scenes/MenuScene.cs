@@ -69,6 +69,7 @@ public static partial class MenuScene
         BuildStatistics(b, canvas, layer, settings, range, click, menu);
 
         menu.shadow = BuildShadow(b, canvas);
+        NoticeParts.BuildSavingNotice(b, canvas);
     }
 
     private static void BuildTitle(SceneBuilder b, GameObject canvas)

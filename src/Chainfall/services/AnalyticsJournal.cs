@@ -26,6 +26,7 @@ public sealed class AnalyticsJournal : IDesignEventClient, IStandardEventClient,
     private readonly object _gate = new();
     private readonly Queue<string> _failures = new();
     private Task _tail = Task.CompletedTask;
+    private bool _restricted;
 
     public AnalyticsJournal(string folder, Log log, Func<DateTime>? utcNow = null)
     {
@@ -84,6 +85,12 @@ public sealed class AnalyticsJournal : IDesignEventClient, IStandardEventClient,
             // The journal sits in the player's data folder, so it is the player's alone like the rest of it.
             PrivateFiles.CreateFolder(Folder);
             using var file = new FileStream(Path, PrivateFiles.CreateOptions(FileMode.Append, FileAccess.Write, FileShare.Read));
+            // A journal of an earlier version may have been left readable by others.
+            if (!_restricted)
+            {
+                PrivateFiles.RestrictFile(Path);
+                _restricted = true;
+            }
             using var writer = new StreamWriter(file, NoMark);
             writer.Write(line + "\n");
         }

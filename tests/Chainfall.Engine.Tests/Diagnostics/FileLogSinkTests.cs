@@ -56,6 +56,60 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void Logs_kept_from_earlier_runs_are_the_owners_alone_too()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(LogPath)!);
+        foreach (var age in new[] { 0, 1 })
+        {
+            File.WriteAllText(FileLogSink.KeptName(LogPath, age), "an earlier run");
+            File.SetUnixFileMode(FileLogSink.KeptName(LogPath, age), (UnixFileMode)0b110_100_100);
+        }
+
+        Run("this run");
+
+        foreach (var age in new[] { 1, 2 })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FileLogSink.KeptName(LogPath, age)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_folder_under_a_logs_name_is_moved_aside_and_the_log_written(int age)
+    {
+        Directory.CreateDirectory(FileLogSink.KeptName(LogPath, age));
+
+        Run("written all the same");
+
+        Assert.Contains("written all the same", File.ReadAllText(LogPath));
+        Assert.Single(Directory.GetDirectories(Path.GetDirectoryName(LogPath)!, "*.damaged-*"));
+    }
+
+    [SkippableFact]
+    public void A_log_on_a_full_disk_says_so_once_and_the_game_goes_on()
+    {
+        using var disk = SmallDisk.Mount(kilobytes: 64);
+        Skip.If(disk.Unavailable != null, disk.Unavailable);
+        var said = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(said);
+        try
+        {
+            using var sink = new FileLogSink(disk.File("chainfall.log"));
+            disk.Fill();
+            for (var i = 0; i < 200; i++)
+                sink.Write(LogLevel.Debug, new string('x', 100));
+        }
+        finally
+        {
+            Console.SetError(stderr);
+        }
+
+        Assert.Single(said.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("chainfall.log", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_log_that_cannot_be_written_is_given_up_quietly()
     {
         var folder = _folder.File("plain-file");

@@ -44,6 +44,9 @@ public sealed class PreferenceStoreContractTests : IDisposable
         Assert.Equal("fallback", store.GetString("userGem", "fallback"));
         Assert.Equal("2", store.GetString("minUp", "fallback"));
         Assert.Equal(0, store.GetInt("userGem", 7));
+        Assert.Equal(new StoredValue(StoredKind.Text, Text: "2"), store.Stored("minUp"));
+        Assert.Equal(new StoredValue(StoredKind.Int, 0), store.Stored("userGem"));
+        Assert.Equal(StoredValue.Absent, store.Stored("neverSet"));
     }
 
     [Theory]

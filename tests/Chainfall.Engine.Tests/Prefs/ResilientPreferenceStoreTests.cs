@@ -50,6 +50,20 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
     }
 
     [Fact]
+    public void A_value_of_neither_kind_in_the_file_is_told_from_an_absent_one()
+    {
+        using (var earlier = PreferenceStores.Open(DbPath, _log.Log))
+            earlier.SetInt("sound", 0);
+        Execute(DbPath, "INSERT INTO prefs (key, kind, int_value, text_value) VALUES ('userGem', 0, 'garbage', NULL);");
+
+        using var store = Reopen();
+        Assert.Equal(StoredKind.Unreadable, store.Stored("userGem").Kind);
+        Assert.Equal(-1, store.GetInt("userGem", -1));
+        store.SetInt("userGem", 5);
+        Assert.Equal(new StoredValue(StoredKind.Int, 5), store.Stored("userGem"));
+    }
+
+    [Fact]
     public void An_empty_file_is_a_fresh_store()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(DbPath)!);
@@ -339,6 +353,29 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
         Assert.Single(_log.Warnings);
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("dangling link")]
+    public void Something_that_can_be_no_store_in_its_place_is_played_from_memory_with_what_to_do(string what)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(Path.GetDirectoryName(DbPath)!);
+        if (what == "fifo") System.Diagnostics.Process.Start("mkfifo", DbPath)!.WaitForExit();
+        else File.CreateSymbolicLink(DbPath, _folder.File("nowhere/prefs.db"));
+
+        using (var store = PreferenceStores.Open(DbPath, _log.Log))
+        {
+            store.SetInt("userGem", 5);
+            Assert.Equal(5, store.GetInt("userGem"));
+            Assert.False(store.IsSaving);
+        }
+
+        var warning = Assert.Single(_log.Warnings);
+        output.WriteLine(warning);
+        Assert.Contains("remove", warning, StringComparison.OrdinalIgnoreCase);
+        Assert.Empty(Aside());
+    }
+
     [Fact]
     public void With_no_data_folder_known_values_live_in_memory()
     {
@@ -362,6 +399,41 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
         }
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
             File.GetUnixFileMode(Path.GetDirectoryName(DbPath)!));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void What_is_reached_through_a_link_keeps_its_rights(bool folderLinked, bool fileLinked)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var open = (UnixFileMode)0b111_101_101;
+        var elsewhere = _folder.File("elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        File.SetUnixFileMode(elsewhere, open);
+        var folder = Path.GetDirectoryName(DbPath)!;
+        if (folderLinked) Directory.CreateSymbolicLink(folder, elsewhere);
+        else Directory.CreateDirectory(folder);
+        var target = _folder.File("someone's.db");
+        if (fileLinked)
+        {
+            File.WriteAllBytes(target, []);
+            File.SetUnixFileMode(target, (UnixFileMode)0b110_100_100);
+            File.CreateSymbolicLink(DbPath, target);
+        }
+
+        using (var store = PreferenceStores.Open(DbPath, _log.Log))
+        {
+            store.SetInt("userGem", 5);
+            Assert.True(store.Flush(Written));
+        }
+
+        Assert.Equal(open, File.GetUnixFileMode(elsewhere));
+        if (fileLinked) Assert.Equal((UnixFileMode)0b110_100_100, File.GetUnixFileMode(target));
+        Assert.Equal(5, Reopen().GetInt("userGem"));
+        if (folderLinked) Assert.Contains(elsewhere, Assert.Single(_log.Warnings.Distinct()));
+        else Assert.Empty(_log.Warnings);
     }
 
     private ResilientPreferenceStore Reopen() => PreferenceStores.Open(DbPath, _log.Log);

@@ -87,12 +87,17 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("0, 2147483648, NULL")]
-    [InlineData("0, -2147483649, NULL")]
-    [InlineData("0, NULL, '5'")]
-    [InlineData("1, 5, NULL")]
-    [InlineData("2, 5, '5'")]
-    public void A_row_written_by_another_program_that_is_no_value_of_ours_reads_as_absent(string row)
+    [InlineData("0, 2147483648, NULL", "the integer 2147483648")]
+    [InlineData("0, -2147483649, NULL", "the integer -2147483649")]
+    [InlineData("0, NULL, '5'", "no value")]
+    [InlineData("0, 'garbage', NULL", "the text \"garbage\"")]
+    [InlineData("0, 3.75, NULL", "the real number 3.75")]
+    [InlineData("0, x'0102', NULL", "a blob of 2 bytes")]
+    [InlineData("1, 5, NULL", "no value")]
+    [InlineData("1, NULL, x'00ff00'", "a blob of 3 bytes")]
+    [InlineData("2, 5, '5'", "a row of kind the integer 2")]
+    [InlineData("'int', 5, '5'", "a row of kind the text \"int\"")]
+    public void A_row_written_by_another_program_that_is_no_value_of_ours_reads_as_unreadable(string row, string described)
     {
         using (var store = new SqlitePreferenceStore(DbPath))
             store.SetInt("sound", 7);
@@ -100,8 +105,11 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             Execute(other, $"INSERT INTO prefs (key, kind, int_value, text_value) VALUES ('odd', {row});");
 
         using var reopened = new SqlitePreferenceStore(DbPath);
-        Assert.False(reopened.HasKey("odd"));
-        Assert.Equal(7, reopened.GetInt("sound"));
+        Assert.Equal(new StoredValue(StoredKind.Unreadable, Text: described), reopened.Stored("odd"));
+        Assert.Equal(-1, reopened.GetInt("odd", -1));
+        Assert.Equal("default", reopened.GetString("odd", "default"));
+        Assert.Equal(new StoredValue(StoredKind.Int, 7), reopened.Stored("sound"));
+        Assert.Equal(StoredKind.Absent, reopened.Stored("neverSet").Kind);
     }
 
     [Fact]

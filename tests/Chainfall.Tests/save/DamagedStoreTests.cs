@@ -15,11 +15,13 @@ public sealed class DamagedStoreTests
         Negative,
         Huge,
         WrongKind,
+        Unreadable,
     }
 
-    private static readonly string[] TextKeys = ["sumNode", "minUp", "maxUp", "maxNode", "LasMaxNode", "nodeNumbers"];
+    private static readonly string[] TextKeys = ["sumNode", "minUp", "maxUp", "maxNode", "LasMaxNode", "nodeNumbers", "language"];
 
-    private static readonly string[] IntKeys = ["userGem", "numberGemOfDeleteNode", "numberGemOfDisplacementNode", "paidGem", "lstGemHummer_shufe"];
+    private static readonly string[] IntKeys =
+        ["userGem", "numberGemOfDeleteNode", "numberGemOfDisplacementNode", "paidGem", "lstGemHummer_shufe", "owedGem", "sound", "vibre", "conditionRating", "showRating"];
 
     public static TheoryData<string, Kind> Cases()
     {
@@ -46,6 +48,7 @@ public sealed class DamagedStoreTests
                 _ when isText => "9" + new string('0', 40),
                 _ => int.MaxValue,
             },
+            Kind.Unreadable => new Chainfall.Engine.Prefs.StoredValue(Chainfall.Engine.Prefs.StoredKind.Unreadable, Text: "a blob of 4 bytes"),
             _ => isText ? 64 : "100",
         };
     }

@@ -14,6 +14,7 @@ internal static class SceneHost
         foreach (var (key, value) in saved ?? new Dictionary<string, object>())
         {
             if (value is int i) store.SetInt(key, i);
+            else if (value is StoredValue { Kind: StoredKind.Unreadable } unreadable) store.SetUnreadable(key, unreadable.Text);
             else store.SetString(key, (string)value);
         }
         return store;

@@ -33,6 +33,22 @@ public sealed class AnalyticsJournalTests : IDisposable
     }
 
     [Fact]
+    public void A_journal_left_open_to_others_by_an_earlier_version_becomes_the_owners_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Path.Combine(_root, "Chainfall");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, AnalyticsJournal.FileName);
+        File.WriteAllText(path, "");
+        File.SetUnixFileMode(path, (UnixFileMode)0b110_100_100);
+
+        using (var journal = new AnalyticsJournal(folder, new Log()))
+            journal.NewDesignEvent("Tutorial:Start");
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
     public void A_journal_that_cannot_be_written_warns_and_goes_on()
     {
         // A file where the folder should be.
