@@ -122,7 +122,5 @@ public sealed class GameObject
                 yield return c;
     }
 
-    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
-
     public override string ToString() => Name;
 }

@@ -19,7 +19,6 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
     private readonly Log _log;
     private readonly MemoryPreferenceStore _values = new();
     private readonly PreferenceWriter? _writer;
-    private long _longestCallTicks;
     private readonly List<PreferenceChange> _grouped = new();
     private readonly PreferenceGroup _group;
     private int _groupDepth;
@@ -63,40 +62,13 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
     /// <summary>True when the file could only be read: its values are played, changes stay in memory.</summary>
     public bool IsReadOnly { get; }
 
-    /// <summary>The longest time any call of the game took in this store, for checking that none waits on the disk.</summary>
-    public TimeSpan LongestCall => TimeSpan.FromTicks(Interlocked.Read(ref _longestCallTicks));
+    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
 
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        var start = Stopwatch.GetTimestamp();
-        var value = _values.GetInt(key, defaultValue);
-        Record(start);
-        return value;
-    }
+    public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "")
-    {
-        var start = Stopwatch.GetTimestamp();
-        var value = _values.GetString(key, defaultValue);
-        Record(start);
-        return value;
-    }
+    public StoredValue Stored(string key) => _values.Stored(key);
 
-    public StoredValue Stored(string key)
-    {
-        var start = Stopwatch.GetTimestamp();
-        var value = _values.Stored(key);
-        Record(start);
-        return value;
-    }
-
-    public bool HasKey(string key)
-    {
-        var start = Stopwatch.GetTimestamp();
-        var has = _values.HasKey(key);
-        Record(start);
-        return has;
-    }
+    public bool HasKey(string key) => _values.HasKey(key);
 
     public void SetInt(string key, int value)
     {
@@ -116,13 +88,7 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
         Change(PreferenceChange.Delete(key));
     }
 
-    public string GetRecord(string key)
-    {
-        var start = Stopwatch.GetTimestamp();
-        var value = _values.GetRecord(key);
-        Record(start);
-        return value;
-    }
+    public string GetRecord(string key) => _values.GetRecord(key);
 
     public void SetRecord(string key, string value)
     {
@@ -140,11 +106,9 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
 
     public void DeleteAll()
     {
-        var start = Stopwatch.GetTimestamp();
         _values.DeleteAll();
         if (_groupDepth > 0) _grouped.Add(PreferenceChange.ClearAll());
         else if (IsPersistent) _writer!.ClearAll();
-        Record(start);
     }
 
     public PreferenceGroup Group()
@@ -157,10 +121,8 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
     {
         if (_groupDepth == 0 || --_groupDepth > 0)
             return;
-        var start = Stopwatch.GetTimestamp();
         if (IsPersistent && _grouped.Count > 0) _writer!.AddAll(_grouped);
         _grouped.Clear();
-        Record(start);
     }
 
     /// <summary>Waits until every change made so far is in the file; false when it is not (time ran out, or the file failed).</summary>
@@ -186,11 +148,9 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
 
     private void Change(PreferenceChange change)
     {
-        var start = Stopwatch.GetTimestamp();
         change.ApplyTo(_values);
         if (_groupDepth > 0) _grouped.Add(change);
         else if (IsPersistent) _writer!.Add(change);
-        Record(start);
     }
 
     private void Refused(Exception? why)
@@ -210,14 +170,6 @@ public sealed class ResilientPreferenceStore : IPreferenceStore, IDisposable
         pending.Add(change);
         pending.PutBack(pending.Take());
         _ = pending.IsEmpty;
-        _ = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp());
-    }
-
-    private void Record(long start)
-    {
-        var ticks = Stopwatch.GetElapsedTime(start).Ticks;
-        if (ticks > _longestCallTicks)
-            Interlocked.Exchange(ref _longestCallTicks, ticks);
     }
 
     private static string FullPathOrAsGiven(string path)

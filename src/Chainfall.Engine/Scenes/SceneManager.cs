@@ -16,8 +16,6 @@ public sealed class SceneManager
         _scenes = scenes;
     }
 
-    public IReadOnlyList<SceneDefinition> Definitions => _scenes;
-
     /// <summary>Build index of the active scene; -1 before the first load.</summary>
     public int ActiveSceneBuildIndex { get; private set; } = -1;
 
@@ -25,7 +23,6 @@ public sealed class SceneManager
 
     /// <summary>Counts loads; objects remember the load they were built in.</summary>
     internal int Generation { get; private set; }
-
 
     public void LoadScene(string name)
     {

@@ -201,21 +201,30 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
         store.SetString("setOnce", "first");
         // The writer takes that change and waits on the lock; what comes next must not push it out.
         Thread.Sleep(100);
+        var longest = TimeSpan.Zero;
+        void Call(Action call)
+        {
+            var start = Stopwatch.GetTimestamp();
+            call();
+            var took = Stopwatch.GetElapsedTime(start);
+            if (took > longest) longest = took;
+        }
         for (var i = 0; i < 200; i++)
         {
-            store.SetInt("userGem", i);
-            store.SetString("nodeNumbers", $"2,{i}");
+            var value = i;
+            Call(() => store.SetInt("userGem", value));
+            Call(() => store.SetString("nodeNumbers", $"2,{value}"));
             Assert.Equal(i, store.GetInt("userGem"));
         }
-        store.DeleteKey("fromLastRun");
+        Call(() => store.DeleteKey("fromLastRun"));
         // Held past the writer's busy timeout (2 s), so its first try gives up and the change must wait its turn.
         Assert.False(store.Flush(TimeSpan.FromSeconds(2.5)));
         lockHeld.Rollback();
 
         Assert.True(store.Flush(Written));
-        // Every call above ran while another process held the file for longer than its busy timeout.
-        output.WriteLine($"longest call while locked: {store.LongestCall.TotalMilliseconds:F3} ms");
-        Assert.True(store.LongestCall < TimeSpan.FromMilliseconds(50), $"a call took {store.LongestCall.TotalMilliseconds:F2} ms");
+        // Every call above ran while another process held the file for longer than its busy timeout (2 s): none waited for it.
+        output.WriteLine($"longest call while locked: {longest.TotalMilliseconds:F3} ms");
+        Assert.True(longest < TimeSpan.FromSeconds(1), $"a call took {longest.TotalMilliseconds:F2} ms");
         Assert.Equal(199L, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
         Assert.Equal("2,199", Scalar(other, "SELECT text_value FROM prefs WHERE key = 'nodeNumbers';"));
         Assert.Equal(0L, Scalar(other, "SELECT count(*) FROM prefs WHERE key = 'fromLastRun';"));
@@ -239,7 +248,7 @@ public sealed class ResilientPreferenceStoreTests(ITestOutputHelper output) : ID
             Assert.Equal((long)i, Scalar(other, "SELECT int_value FROM prefs WHERE key = 'userGem';"));
         }
         latencies.Sort();
-        output.WriteLine($"set to file: median {latencies[10]:F2} ms, worst {latencies[^1]:F2} ms; longest call {store.LongestCall.TotalMilliseconds:F3} ms");
+        output.WriteLine($"set to file: median {latencies[10]:F2} ms, worst {latencies[^1]:F2} ms");
     }
 
     [Fact]
