@@ -26,9 +26,9 @@ internal static class DesktopGame
     /// <summary>The command-line switch that adds the tuning aids to the game scene.</summary>
     public const string DiagnosticsSwitch = "--diagnostics";
 
-    /// <param name="settingsPath">The window file, null without a data folder.</param>
-    /// <param name="windowText">That file's text as <see cref="WindowSettings.ReadAhead"/> reads it.</param>
-    public static int Run(Log log, TestHooks hooks, string? settingsPath, Task<string?>? windowText)
+    /// <param name="state">Where the log, the journal and the window file are; null without a data folder.</param>
+    /// <param name="windowText">The window file's text as <see cref="WindowSettings.ReadAhead(Task{StateFiles})"/> reads it.</param>
+    public static int Run(Log log, TestHooks hooks, Task<StateFiles>? state, Task<string?>? windowText)
     {
         // The fonts, the texts, the store and the sound device get ready while the window comes up, not before it.
         // The sounds are made ahead of play by the sound device once it is open (RaylibAudio.Open).
@@ -39,18 +39,22 @@ internal static class DesktopGame
         var textsTask = Task.Run(() => Localization.InitializationOperation);
         // The journal and the store share the data folder: the journal opens after the store.
         var storeTask = Task.Run(() => PreferenceStores.OpenDefault(log));
-        var journalTask = storeTask.ContinueWith(_ => DesktopAnalytics.Open(log), CancellationToken.None,
+        var journalTask = storeTask.ContinueWith(_ => DesktopAnalytics.Open(log, state?.GetAwaiter().GetResult().JournalFolder), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         var audioTask = Task.Run(() => RaylibAudio.Open(log));
+        // Ready by the time the window file's text is, which waited for it.
+        var files = state?.GetAwaiter().GetResult();
+        foreach (var warning in files?.Warnings ?? []) log.Warning(warning);
+        var settingsPath = files?.WindowFile;
         var placement = hooks.WindowSize is var (width, height)
             ? AskedSize(width, height, log)
             : windowText is null ? null : WindowSettings.Read(windowText, log, DisplayCheck.Screen, settingsPath);
         // The first frame, start scene and textures, is made while the window opens: the window takes long to
         // come up and needs the main thread, the rest needs neither.
-        var (expectedWidth, expectedHeight) = GameWindow.ExpectedSize(placement);
+        var (expectedWidth, expectedHeight) = GameWindow.ExpectedSize(placement, DisplayCheck.WorkArea, DisplayCheck.Screen);
         var aheadTask = Task.Run(() => FirstFrame(fontsTask, textsTask, storeTask, audioTask, log, hooks, expectedWidth, expectedHeight));
         StartupMarks.Mark("window");
-        var opened = GameWindow.Open(placement);
+        var opened = GameWindow.Open(placement, DisplayCheck.WorkArea);
         StartupMarks.Mark("window-open");
         var shaper = fontsTask.GetAwaiter().GetResult();
         var fonts = shaper?.Fonts;
@@ -93,7 +97,7 @@ internal static class DesktopGame
         }
         finally
         {
-            if (settingsPath is not null && window.Placement is { } last) WindowSettings.Write(settingsPath, last, log);
+            if (settingsPath is not null) WindowSettings.Write(settingsPath, window.Placement, log);
             runtime.Scenes.UnloadAll();
         }
     }
@@ -172,6 +176,7 @@ internal static class DesktopGame
         {
             var events = input.Read();
             if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
+            window.KeepMinimum();
             runtime.Viewport.Resize(window.Width, window.Height);
             var seconds = pacer.BeginFrame();
             // The first frame ran while the window opened.

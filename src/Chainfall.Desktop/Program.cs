@@ -7,26 +7,28 @@ using Chainfall.Engine.Prefs;
 if (CommandLine.Handle(args, Console.Out, Console.Error) is { } answered) return answered;
 StartupMarks.Mark("main");
 ComposeTable.UseEmptyUnlessChosen();
-// The window's last size is read while the display is checked.
-var windowFile = WindowSettings.DefaultPath();
-var windowText = windowFile is null ? null : WindowSettings.ReadAhead(windowFile);
+// DoNotVerify: on a fresh account the folder does not exist yet; the store creates it.
+var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+var dataFolder = string.IsNullOrEmpty(data) ? null : Path.Combine(data, "Chainfall");
+// The state folder is made, an earlier version's files moved into it and the window's last size read while the
+// display is checked.
+var state = dataFolder is null ? null : Task.Run(() => StateFiles.Prepare(dataFolder, StateFolder.For(dataFolder)));
+var windowText = state is null ? null : WindowSettings.ReadAhead(state);
 if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, DisplayCheck.IsUnixDesktop, DisplayCheck.CanOpenX))
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
     return 1;
 }
 
-// DoNotVerify: on a fresh account the folder does not exist yet; the log and the store create it.
-var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 var log = new Log();
 string? movedAside = null;
 OpeningLogSink? logFile = null;
-if (!string.IsNullOrEmpty(data))
+if (dataFolder is not null)
 {
-    var folder = Path.Combine(data, "Chainfall");
-    try { PrivateFiles.CreateFolder(folder, out movedAside); }
+    // Where the state folder cannot be used, the log and the window file stay here.
+    try { PrivateFiles.CreateFolder(dataFolder, out movedAside); }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the log and the store each say what they could not do */ }
-    logFile = new OpeningLogSink(() => new FileLogSink(Path.Combine(folder, "chainfall.log")));
+    logFile = new OpeningLogSink(() => new FileLogSink(state!.GetAwaiter().GetResult().LogFile));
     log.AddSink(logFile);
 }
 using var logFileOwner = logFile;
@@ -35,7 +37,7 @@ if (movedAside != null)
     log.Warning($"A file stood where the data folder belongs; it was moved to '{movedAside}'.");
 try
 {
-    return DesktopGame.Run(log, TestHooks.FromEnvironment(Environment.GetEnvironmentVariable), windowFile, windowText);
+    return DesktopGame.Run(log, TestHooks.FromEnvironment(Environment.GetEnvironmentVariable), state, windowText);
 }
 catch (Exception e)
 {

@@ -55,6 +55,9 @@ internal static class DesktopProgram
             start.ArgumentList.Add("exec");
             start.ArgumentList.Add(dll ?? DllPath);
         }
+        // A test that moves the data folder but not the state folder would write its logs into the real home.
+        if (environment.ContainsKey("XDG_DATA_HOME") && !environment.ContainsKey("XDG_STATE_HOME"))
+            throw new ArgumentException("set XDG_STATE_HOME with XDG_DATA_HOME", nameof(environment));
         foreach (var (key, value) in environment)
         {
             if (value is null) start.Environment.Remove(key);

@@ -28,6 +28,7 @@ public class NoDisplayTests
             ["DISPLAY"] = staleDisplay ? DeadDisplay() : null,
             ["WAYLAND_DISPLAY"] = wayland,
             ["XDG_DATA_HOME"] = data.Path,
+            ["XDG_STATE_HOME"] = GameHome.StateHome(data.Path),
         });
         Assert.True(result.ExitCode == 1, result.ToString());
         Assert.Equal(DisplayCheck.NoDisplayMessage, result.StandardError.Trim());

@@ -57,7 +57,7 @@ public class TutorialWindowTests(VirtualDisplay display)
             // Only the game's own scene writes the board.
             Assert.Equal(40, saved.GetString("nodeNumbers").Split(',').Length);
         }
-        var events = File.ReadAllLines(Path.Combine(game.Folder, "analytics.jsonl"))
+        var events = File.ReadAllLines(Path.Combine(game.StateFolder, "analytics.jsonl"))
             .Select(l => JsonDocument.Parse(l).RootElement)
             .Select(e => (e.GetProperty("service").GetString(), e.GetProperty("event").GetString()))
             .ToArray();

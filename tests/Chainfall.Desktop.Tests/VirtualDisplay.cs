@@ -4,17 +4,21 @@ namespace Chainfall.Desktop.Tests;
 
 /// <summary>
 /// The X display the window tests use: the session's own when DISPLAY is set, otherwise an Xvfb started
-/// here on the first free display number from :93 (1280 x 1024, 24-bit). <see cref="Display"/> is null
+/// here on the first free display number from :93 (1280 x 1024, 24-bit; <see cref="WithScreen"/> for another size). <see cref="Display"/> is null
 /// when there is neither, and the tests then report themselves skipped.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
-    public VirtualDisplay()
+    public VirtualDisplay() : this("1280x1024", useOwn: true)
+    {
+    }
+
+    private VirtualDisplay(string screen, bool useOwn)
     {
         var own = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrWhiteSpace(own))
+        if (useOwn && !string.IsNullOrWhiteSpace(own))
         {
             Display = own;
             return;
@@ -28,7 +32,7 @@ public sealed class VirtualDisplay : IDisposable
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+            foreach (var arg in new[] { $":{n}", "-screen", "0", screen + "x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
             var process = Process.Start(start)!;
             process.ErrorDataReceived += (_, _) => { };
             process.OutputDataReceived += (_, _) => { };
@@ -48,6 +52,12 @@ public sealed class VirtualDisplay : IDisposable
         }
         if (Display is null) Reason = "Xvfb is installed but would not start on any display from :93 to :139";
     }
+
+    /// <summary>
+    /// An Xvfb of its own with a screen of <paramref name="screen"/> ("3840x2160"), whatever display the session has.
+    /// None resets when its last client leaves, so what a test sets on the root window stays for the game.
+    /// </summary>
+    public static VirtualDisplay WithScreen(string screen) => new(screen, useOwn: false);
 
     public string? Display { get; }
 

@@ -29,8 +29,11 @@ internal sealed class WindowGame : IDisposable
         _executable = executable;
     }
 
-    /// <summary>The game's own folder inside the data folder: its store, log and event file.</summary>
-    public string Folder => Path.Combine(_data.Path, "Chainfall");
+    /// <summary>The game's own folder inside the data folder: its store.</summary>
+    public string Folder => GameHome.DataFolder(_data.Path);
+
+    /// <summary>The game's own folder inside the state folder: its log, event file and window file.</summary>
+    public string StateFolder => GameHome.StateFolder(_data.Path);
 
     public string StorePath => Path.Combine(Folder, PreferenceStores.FileName);
 
@@ -52,6 +55,7 @@ internal sealed class WindowGame : IDisposable
             ["DISPLAY"] = _display,
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = _data.Path,
+            ["XDG_STATE_HOME"] = GameHome.StateHome(_data.Path),
             ["CHAINFALL_WINDOW_SIZE"] = "540x960",
             ["CHAINFALL_SCENE"] = scene == GameScenes.StartScene ? null : scene,
             ["CHAINFALL_CHECK_REDRAW"] = _checkRedraw ? "1" : null,
@@ -110,7 +114,7 @@ internal sealed class WindowGame : IDisposable
     }
 
     /// <summary>The game's log file as it stands.</summary>
-    public string Log => SharedFile.Read(Path.Combine(Folder, "chainfall.log"));
+    public string Log => SharedFile.Read(GameHome.Log(_data.Path));
 
     /// <summary>Waits for the log line the window writes when a scene opens.</summary>
     public void AwaitScene(string name, TimeSpan limit)

@@ -72,6 +72,26 @@ public sealed class WindowSettingsTests
     }
 
     [Theory]
+    [InlineData("{\"Width\":720,\"Height\":1000,\"X\":300,\"Y\":40,\"Fullscreen\":true}", true)]
+    [InlineData("{\"Fullscreen\": true , \"Width\":720,\"Height\":1000,\"X\":300,\"Y\":40}", true)]
+    [InlineData("{\"Width\":720,\"Height\":1000,\"X\":300,\"Y\":40,\"Fullscreen\":false}", false)]
+    [InlineData("{\"Width\":720,\"Height\":1000,\"X\":300,\"Y\":40,\"Fullscreen\":null}", false)]
+    [InlineData("{\"Width\":720,\"Height\":1000,\"X\":300,\"Y\":40}", false)]                      // as earlier versions wrote it
+    public void Fullscreen_is_kept_with_the_window_it_returns_to(string text, bool fullscreen)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, WindowSettings.FileName);
+        File.WriteAllText(path, text);
+
+        var read = WindowSettings.Read(path);
+        Assert.Equal(new WindowPlacement(720, 1000, 300, 40, fullscreen), read);
+        // Fitted to a smaller screen it loses its place, not its fullscreen.
+        Assert.Equal(new WindowPlacement(720, 1000, null, null, fullscreen), WindowSettings.Fit(read, 900, 1010));
+        WindowSettings.Write(path, read!);
+        Assert.Equal(read, WindowSettings.Read(path));
+    }
+
+    [Theory]
     [InlineData(null)]                                              // no file
     [InlineData("")]
     [InlineData("   \n")]
@@ -91,6 +111,9 @@ public sealed class WindowSettingsTests
     [InlineData("{\"Width\":720,\"Height\":900,\"Note\":\"\\x\"}")]
     [InlineData("{\"Width\":720 \"Height\":900}")]
     [InlineData("{\"Width\":720,\"Height\":null}")]
+    [InlineData("{\"Width\":720,\"Height\":900,\"Fullscreen\":1}")]
+    [InlineData("{\"Width\":720,\"Height\":900,\"Fullscreen\":\"true\"}")]
+    [InlineData("{\"Width\":720,\"Height\":900,\"Fullscreen\":truth}")]
     public void A_damaged_file_gives_the_default_window(string? text)
     {
         using var folder = new TempFolder();

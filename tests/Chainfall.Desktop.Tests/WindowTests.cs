@@ -19,6 +19,7 @@ public class WindowTests(VirtualDisplay display)
             ["DISPLAY"] = display.Display,
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = data.Path,
+            ["XDG_STATE_HOME"] = GameHome.StateHome(data.Path),
             ["CHAINFALL_SCREENSHOT"] = png,
             ["CHAINFALL_SCREENSHOT_FRAME"] = frame.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["CHAINFALL_WINDOW_SIZE"] = size,
@@ -60,7 +61,7 @@ public class WindowTests(VirtualDisplay display)
     public void The_window_opens_whatever_its_file_holds(string text)
     {
         using var data = new TempFolder();
-        var file = Path.Combine(data.Path, "Chainfall", WindowSettings.FileName);
+        var file = GameHome.WindowFile(data.Path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, text);
 
@@ -80,7 +81,7 @@ public class WindowTests(VirtualDisplay display)
         var tileColours = config.Default.nodeColors.Take(7).Where(c => shot.Count(c) > 400).ToArray();
         Assert.True(tileColours.Length >= 3, $"only {tileColours.Length} tile colours on screen");
 
-        var log = File.ReadAllLines(Path.Combine(data.Path, "Chainfall", "chainfall.log"));
+        var log = File.ReadAllLines(GameHome.Log(data.Path));
         Assert.Contains(log, l => l.Contains("window 540x960", StringComparison.Ordinal));
         Assert.True(log.Count(l => l.Contains("no audio device", StringComparison.Ordinal)) <= 1);
         Assert.True(File.Exists(Path.Combine(data.Path, "Chainfall", "prefs.db")));
@@ -93,7 +94,7 @@ public class WindowTests(VirtualDisplay display)
         Shoot(data, "540x960", scene: GameScenes.Menu, timeZone: "Asia/Tehran");
         using (var store = new Engine.Prefs.SqlitePreferenceStore(Path.Combine(data.Path, "Chainfall", "prefs.db")))
             Assert.Equal("1", store.GetString("language"));
-        var log = File.ReadAllLines(Path.Combine(data.Path, "Chainfall", "chainfall.log"));
+        var log = File.ReadAllLines(GameHome.Log(data.Path));
         var fontLine = Assert.Single(log, l => l.Contains("Persian font", StringComparison.Ordinal));
         var warnings = log.Count(l => l.Contains(DesktopGame.NoPersianFontMessage, StringComparison.Ordinal));
         Assert.Equal(fontLine.Contains("Persian font none", StringComparison.Ordinal) ? 1 : 0, warnings);
@@ -164,9 +165,10 @@ public class WindowTests(VirtualDisplay display)
             ["DISPLAY"] = display.Display,
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = data.Path,
+            ["XDG_STATE_HOME"] = GameHome.StateHome(data.Path),
         }))
         {
-            var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
+            var log = GameHome.Log(data.Path);
             Assert.True(SpinWait.SpinUntil(() => process.HasExited || SharedFile.Read(log).Contains("window 540x960", StringComparison.Ordinal),
                 DesktopProgram.Limit), "the window did not open at the default size");
             new X11Input(display.Display!).ResizeWindow(620, 840);
@@ -175,7 +177,7 @@ public class WindowTests(VirtualDisplay display)
             var closed = DesktopProgram.WaitForExit(process);
             Assert.True(closed.ExitCode == 0, closed.ToString());
         }
-        Assert.True(File.Exists(Path.Combine(data.Path, "Chainfall", "window.json")));
+        Assert.True(File.Exists(GameHome.WindowFile(data.Path)));
 
         var shot = Shoot(data, size: null);
 
@@ -195,13 +197,14 @@ public class WindowTests(VirtualDisplay display)
             ["DISPLAY"] = display.Display,
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = data.Path,
+            ["XDG_STATE_HOME"] = GameHome.StateHome(data.Path),
             ["CHAINFALL_SCREENSHOT"] = shot,
             ["CHAINFALL_SCREENSHOT_FRAME"] = "2",
             ["CHAINFALL_EXIT_AFTER_FRAMES"] = "3",
             ["CHAINFALL_SCENE"] = RenderCheckScene.Name,
             ["CHAINFALL_WINDOW_SIZE"] = "400x700",
         }, dll: DesktopProgram.PlayersDllPath);
-        var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
+        var log = GameHome.Log(data.Path);
         Assert.True(SpinWait.SpinUntil(() => process.HasExited || SharedFile.Read(log).Contains("window 540x960", StringComparison.Ordinal),
             DesktopProgram.Limit), "the window did not open at the default size");
         // Far more frames than the switches asked for.
@@ -233,6 +236,7 @@ public class WindowTests(VirtualDisplay display)
             ["DISPLAY"] = display.Display,
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = data.Path,
+            ["XDG_STATE_HOME"] = GameHome.StateHome(data.Path),
             ["CHAINFALL_SCREENSHOT"] = shot,
             ["CHAINFALL_SCREENSHOT_FRAME"] = "2",
         });
@@ -253,8 +257,9 @@ public class WindowTests(VirtualDisplay display)
             ["DISPLAY"] = display.Display,
             ["WAYLAND_DISPLAY"] = null,
             ["XDG_DATA_HOME"] = data.Path,
+            ["XDG_STATE_HOME"] = GameHome.StateHome(data.Path),
         });
-        var log = Path.Combine(data.Path, "Chainfall", "chainfall.log");
+        var log = GameHome.Log(data.Path);
         // The window line is logged once the window is open and the signals are handled.
         var opened = SpinWait.SpinUntil(() => process.HasExited || SharedFile.Read(log).Contains("window ", StringComparison.Ordinal),
             DesktopProgram.Limit);

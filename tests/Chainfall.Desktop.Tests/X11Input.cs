@@ -10,10 +10,21 @@ internal sealed class X11Input(string display)
     /// <summary>Top-left corner of the game's window on the display.</summary>
     public (int X, int Y) WindowOrigin()
     {
-        var id = Window();
-        var geometry = Run("getwindowgeometry", "--shell", id);
-        int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
-        return (Value("X"), Value("Y"));
+        var geometry = Geometry();
+        return (geometry("X"), geometry("Y"));
+    }
+
+    /// <summary>The game's window's size on the display, as the X server has it.</summary>
+    public (int Width, int Height) WindowSize()
+    {
+        var geometry = Geometry();
+        return (geometry("WIDTH"), geometry("HEIGHT"));
+    }
+
+    private Func<string, int> Geometry()
+    {
+        var said = Run("getwindowgeometry", "--shell", Window()).Split('\n');
+        return key => int.Parse(said.First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
     }
 
     /// <summary>Resizes the game's window as a player dragging its border would.</summary>

@@ -34,12 +34,15 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
                 using var store = PreferenceStores.Open(Path.Combine(data.FullName, "Chainfall", PreferenceStores.FileName), new Log());
                 store.SetString("nodeNumbers", Board());
                 // A player's every start but the first finds the window's last size in its file: measure that start.
-                File.WriteAllText(Path.Combine(data.FullName, "Chainfall", "window.json"), """{"Width":540,"Height":960,"X":null,"Y":null}""");
+                // It is among the state files, which an earlier version kept beside the store.
+                Directory.CreateDirectory(Path.Combine(data.FullName, "state", "Chainfall"));
+                File.WriteAllText(Path.Combine(data.FullName, "state", "Chainfall", "window.json"), """{"Width":540,"Height":960,"X":null,"Y":null}""");
             }
             using var program = WindowProgram.Start(path, args, new Dictionary<string, string>
             {
                 ["DISPLAY"] = display,
                 ["XDG_DATA_HOME"] = data.FullName,
+                ["XDG_STATE_HOME"] = Path.Combine(data.FullName, "state"),
                 ["CHAINFALL_WINDOW_SIZE"] = game ? "" : "540x960",
                 // Straight to the board, past the splash and the menu: the figures are those of play.
                 ["CHAINFALL_SCENE"] = game ? GameScenes.GamePlay : "",

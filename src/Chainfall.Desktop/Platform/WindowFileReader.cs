@@ -6,7 +6,8 @@ namespace Chainfall.Desktop.Platform;
 /// <summary>
 /// Reads the window file's one JSON object by hand: the JSON library's first use costs a start about 20 ms
 /// and a megabyte before the window may open. Strict: anything that is not well-formed JSON reads as damaged.
-/// Width and height must be whole numbers, a position a whole number or null; other names are passed over.
+/// Width and height must be whole numbers, a position a whole number or null, fullscreen true, false or null (earlier
+/// versions wrote none); other names are passed over.
 /// </summary>
 internal ref struct WindowFileReader(string text)
 {
@@ -25,6 +26,7 @@ internal ref struct WindowFileReader(string text)
     {
         if (!Skip('{')) return null;
         long? width = null, height = null, x = null, y = null;
+        var fullscreen = false;
         bool seenWidth = false, seenHeight = false;
         if (!Skip('}'))
         {
@@ -37,6 +39,7 @@ internal ref struct WindowFileReader(string text)
                     case "Height": if (!Whole(out height)) return null; seenHeight = true; break;
                     case "X": if (!Whole(out x)) return null; break;
                     case "Y": if (!Whole(out y)) return null; break;
+                    case "Fullscreen": if (!Flag(out fullscreen)) return null; break;
                     default: if (!Value(0)) return null; break;
                 }
             } while (Skip(','));
@@ -44,7 +47,15 @@ internal ref struct WindowFileReader(string text)
         }
         SkipSpace();
         if (_at != _text.Length || !seenWidth || !seenHeight || width is null || height is null) return null;
-        return new WindowPlacement((int)width, (int)height, (int?)x, (int?)y);
+        return new WindowPlacement((int)width, (int)height, (int?)x, (int?)y, fullscreen);
+    }
+
+    /// <summary>true, false, or null for false; false for anything else.</summary>
+    private bool Flag(out bool value)
+    {
+        SkipSpace();
+        value = Literal("true");
+        return value || Literal("false") || Literal("null");
     }
 
     /// <summary>A whole number within an int, or null; false for anything else.</summary>

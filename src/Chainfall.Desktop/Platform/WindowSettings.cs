@@ -6,26 +6,23 @@ using Chainfall.Engine.Prefs;
 namespace Chainfall.Desktop.Platform;
 
 /// <summary>
-/// The window's size and position between starts, in a small file of the desktop program next to the
-/// game's store (the game's own reset leaves it alone). Anything unreadable or unfit for the screen
+/// The window's size, position and fullscreen between starts, in a small file of the desktop program among its
+/// state files (<see cref="StateFiles"/>; the game's own reset leaves it alone). Anything unreadable or unfit for the screen
 /// gives the default window.
 /// </summary>
 internal static class WindowSettings
 {
     public const string FileName = "window.json";
 
-    /// <summary>The file in the user's data folder, or null when there is no data folder.</summary>
-    public static string? DefaultPath()
-    {
-        var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return string.IsNullOrEmpty(data) ? null : Path.Combine(data, "Chainfall", FileName);
-    }
-
     /// <summary>
     /// Starts reading the file on a worker (null text when there is none): a start's first file access takes
     /// milliseconds the window need not wait for.
     /// </summary>
     public static Task<string?> ReadAhead(string path) => Task.Run(() => Load(path));
+
+    /// <summary>As <see cref="ReadAhead(string)"/>, for the window file of <paramref name="files"/> once it is known.</summary>
+    public static Task<string?> ReadAhead(Task<StateFiles> files) =>
+        files.ContinueWith(done => Load(done.Result.WindowFile), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     /// <summary>Larger than any screen: a window asked for beyond it fails inside the window library, even before a screen is known.</summary>
     public const int MaxSide = 16384;
@@ -59,7 +56,7 @@ internal static class WindowSettings
         var stored = WindowFileReader.Parse(text);
         string? why = null;
         if (stored is null) why = "the file is not a window's size and place";
-        else if (stored.Width < GameWindow.MinWidth || stored.Height < GameWindow.MinHeight) why = $"{stored.Width}x{stored.Height} is smaller than the window may be";
+        else if (WindowSize.Minimum(screen) is var least && (stored.Width < least.Width || stored.Height < least.Height)) why = $"{stored.Width}x{stored.Height} is smaller than the window may be";
         else if (screen is var (width, height) ? Fit(stored, width, height) is null : Fit(stored, MaxSide, MaxSide) is null)
             why = $"{stored.Width}x{stored.Height} does not fit the screen" + (screen is var (w, h) ? $" of {w}x{h}" : "");
         if (why is null) return screen is var (sw, sh) ? Fit(stored, sw, sh) : stored;
@@ -103,10 +100,11 @@ internal static class WindowSettings
         }
     }
 
-    /// <summary>The file's text: one JSON object, as earlier versions wrote it.</summary>
+    /// <summary>The file's text: one JSON object, as earlier versions wrote it with fullscreen added.</summary>
     public static string Text(WindowPlacement placement)
     {
         static string N(int? v) => v is { } n ? n.ToString(CultureInfo.InvariantCulture) : "null";
-        return $"{{\"Width\":{N(placement.Width)},\"Height\":{N(placement.Height)},\"X\":{N(placement.X)},\"Y\":{N(placement.Y)}}}";
+        var fullscreen = placement.Fullscreen ? "true" : "false";
+        return $"{{\"Width\":{N(placement.Width)},\"Height\":{N(placement.Height)},\"X\":{N(placement.X)},\"Y\":{N(placement.Y)},\"Fullscreen\":{fullscreen}}}";
     }
 }
