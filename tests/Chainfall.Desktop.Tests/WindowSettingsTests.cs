@@ -138,15 +138,17 @@ public sealed class WindowSettingsTests
     public void A_position_partly_off_the_screen_keeps_the_size_and_centres_the_window(int x, int y) =>
         Assert.Equal(new WindowPlacement(540, 960), WindowSettings.Fit(new WindowPlacement(540, 960, x, y), ScreenWidth, ScreenHeight));
 
+    // Written anew with the first window for that screen, so the next start opens as a first start would.
     [Theory]
-    [InlineData("{\"Width\":2147483647,\"Height\":2147483647}", true)]
-    [InlineData("{\"Width\":100000,\"Height\":100000}", true)]
-    [InlineData("{\"Width\":2000,\"Height\":900,\"X\":0,\"Y\":0}", true)]
-    [InlineData("{\"Width\":20,\"Height\":30}", true)]
-    [InlineData("{\"Width\":720,", true)]
-    [InlineData("{\"Width\":100000,\"Height\":100000}", false)]
-    [InlineData("{\"Width\":2147483647,\"Height\":900}", false)]
-    public void A_window_file_unfit_for_the_screen_opens_the_default_window_and_is_written_anew(string text, bool screenKnown)
+    [InlineData("{\"Width\":2147483647,\"Height\":2147483647}", 1080, 540, 960)]
+    [InlineData("{\"Width\":100000,\"Height\":100000}", 1080, 540, 960)]
+    [InlineData("{\"Width\":2000,\"Height\":900,\"X\":0,\"Y\":0}", 1080, 540, 960)]
+    [InlineData("{\"Width\":20,\"Height\":30}", 1080, 540, 960)]
+    [InlineData("{\"Width\":720,", 1080, 540, 960)]
+    [InlineData("{\"Width\":100000,\"Height\":100000}", 2160, 1080, 1920)]
+    [InlineData("{\"Width\":100000,\"Height\":100000}", 0, 540, 960)]
+    [InlineData("{\"Width\":2147483647,\"Height\":900}", 0, 540, 960)]
+    public void A_window_file_unfit_for_the_screen_opens_the_default_window_and_is_written_anew(string text, int screenHeight, int width, int height)
     {
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, WindowSettings.FileName);
@@ -154,12 +156,13 @@ public sealed class WindowSettingsTests
         var warnings = new Warnings();
         var log = new Chainfall.Engine.Diagnostics.Log();
         log.AddSink(warnings);
+        (int, int)? screen = screenHeight == 0 ? null : (screenHeight * 16 / 9, screenHeight);
 
-        var read = WindowSettings.Read(WindowSettings.ReadAhead(path), log, screenKnown ? (ScreenWidth, ScreenHeight) : null, path);
+        var read = WindowSettings.Read(WindowSettings.ReadAhead(path), log, screen, path);
 
         Assert.Null(read);
         Assert.Single(warnings.Lines, l => l.Contains("default window", StringComparison.Ordinal));
-        var mended = new WindowPlacement(GameWindow.DefaultWidth, GameWindow.DefaultHeight);
+        var mended = new WindowPlacement(width, height);
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (WindowSettings.Read(path) != mended && DateTime.UtcNow < deadline) Thread.Sleep(10);
         Assert.Equal(mended, WindowSettings.Read(path));

@@ -61,8 +61,10 @@ internal static class WindowSettings
             why = $"{stored.Width}x{stored.Height} does not fit the screen" + (screen is var (w, h) ? $" of {w}x{h}" : "");
         if (why is null) return screen is var (sw, sh) ? Fit(stored, sw, sh) : stored;
         log?.Warning($"window settings unreadable, the default window opens: {why}");
-        // Written off the main thread: the window need not wait for it.
-        if (mendPath is not null) _ = Task.Run(() => Write(mendPath, new WindowPlacement(GameWindow.DefaultWidth, GameWindow.DefaultHeight), log));
+        // Written off the main thread: the window need not wait for it. The first window's size for this screen,
+        // so the next start opens as a first one would.
+        var (firstWidth, firstHeight) = WindowSize.First(screen);
+        if (mendPath is not null) _ = Task.Run(() => Write(mendPath, new WindowPlacement(firstWidth, firstHeight), log));
         return null;
     }
 
