@@ -66,8 +66,8 @@ public static partial class MenuScene
         // Positions below are in the frame, whose centre is the panel's (0, 420).
         var best = BestChartY - 420;
         var sum = SumChartY - 420;
-        Word(b, "BestCaption", frame, new Vector2(ChartX, best + ChartSize.Y / 2 + 38), new Vector2(700, 48), Strings.BestTile, 36, GameArt.Gold);
-        Word(b, "SumCaption", frame, new Vector2(ChartX, sum + ChartSize.Y / 2 + 38), new Vector2(700, 48), Strings.Score, 36, ScreenArt.Primary);
+        stats.captions.Add(Word(b, "BestChartCaption", frame, new Vector2(ChartX, best + ChartSize.Y / 2 + 38), new Vector2(700, 48), Strings.BestTile, 36, GameArt.Gold).GameObject);
+        stats.captions.Add(Word(b, "SumChartCaption", frame, new Vector2(ChartX, sum + ChartSize.Y / 2 + 38), new Vector2(700, 48), Strings.Score, 36, ScreenArt.Primary).GameObject);
         stats.bestChart = Chart(b, frame, "BestChart", best);
         stats.sumChart = Chart(b, frame, "SumChart", sum);
         var left = ChartX - ChartSize.X / 2;
@@ -77,7 +77,7 @@ public static partial class MenuScene
             stats.sumTicks.Add(Tick(b, frame, "SumTick", new Vector2(left - 80, 0), TextAlignment.Right));
             stats.timeTicks.Add(Tick(b, frame, "TimeTick", new Vector2(0, sum - ChartSize.Y / 2 - 30), TextAlignment.Center));
         }
-        Word(b, "TimeCaption", frame, new Vector2(ChartX, sum - ChartSize.Y / 2 - 78), new Vector2(700, 46), Strings.StatsPlayTimeAxis, 32, ScreenArt.Caption, bold: false);
+        stats.captions.Add(Word(b, "TimeCaption", frame, new Vector2(ChartX, sum - ChartSize.Y / 2 - 78), new Vector2(700, 46), Strings.StatsPlayTimeAxis, 32, ScreenArt.Caption, bold: false).GameObject);
         var empty = Word(b, "NoHistory", frame, new Vector2(0, 0), new Vector2(760, 120), Strings.StatsNoHistory, 40, ScreenArt.Caption, bold: false);
         stats.noHistory = empty.GameObject;
     }

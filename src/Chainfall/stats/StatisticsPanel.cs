@@ -33,6 +33,9 @@ public sealed class StatisticsPanel : Component
     /// <summary>Shown instead of the lines while there is too little history to draw.</summary>
     public GameObject noHistory = null!;
 
+    /// <summary>The charts' and the time axis's captions: with no lines they would stand over the notice.</summary>
+    public List<GameObject> captions = new();
+
     /// <summary>Texts for the axes' marks, more than any axis needs; the unused ones are hidden.</summary>
     public List<Text> bestTicks = new();
     public List<Text> sumTicks = new();
@@ -60,7 +63,9 @@ public sealed class StatisticsPanel : Component
         tilesMerged.Value = Count(store, StatisticsStore.TilesMerged);
         longestChain.Value = Count(store, StatisticsStore.LongestChain);
         biggestMerge.Value = Label(store, StatisticsStore.BiggestMerge);
-        bestTile.Value = Label(store, StatisticsStore.BestTile);
+        // A player from before the statistics has a best tile the records never saw; the "2" every game starts with is none.
+        var saved = config.refrenceNodeNumbers.IndexOf(SaveData.instance!.GetMaxNode());
+        bestTile.Value = LabelAt(Math.Max(store.GetLabel(StatisticsStore.BestTile), saved > 0 ? saved : -1));
         var seconds = store.Get(StatisticsStore.PlayMilliseconds) / 1000;
         timePlayed.Value = ProgressPlot.Clock(seconds) + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         hammerUses.Value = Count(store, StatisticsStore.HammerUses);
@@ -74,6 +79,7 @@ public sealed class StatisticsPanel : Component
     {
         var enough = history.Count >= 2;
         noHistory.SetActive(!enough);
+        foreach (var caption in captions) caption.SetActive(enough);
         foreach (var chart in new[] { bestChart, sumChart }) chart.Enabled = enough;
         if (!enough)
         {
@@ -119,9 +125,7 @@ public sealed class StatisticsPanel : Component
 
     private static string Count(StatisticsStore store, string key) => SumReadout.Grouped(store.Get(key));
 
-    private string Label(StatisticsStore store, string key)
-    {
-        var index = store.GetLabel(key);
-        return index < 0 ? "-" : config.refrenceNodeNumbers[index];
-    }
+    private string Label(StatisticsStore store, string key) => LabelAt(store.GetLabel(key));
+
+    private string LabelAt(int index) => index < 0 ? "-" : config.refrenceNodeNumbers[index];
 }

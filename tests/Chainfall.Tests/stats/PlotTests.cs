@@ -114,6 +114,7 @@ public sealed class PlotTests
         Assert.Equal(("3", "12,345", "7", "8192", "3:25:09"), (panel.games.Value, panel.merges.Value, panel.hammerUses.Value, panel.bestTile.Value, panel.timePlayed.Value));
         Assert.Equal("98,765,432,101", panel.exactSum.Value);
         Assert.False(game.Shown("NoHistory"));
+        Assert.All(new[] { "BestChartCaption", "SumChartCaption", "TimeCaption" }, caption => Assert.True(game.Shown(caption)));
         Assert.True(panel.bestChart.Enabled && panel.sumChart.Enabled);
         Assert.InRange(panel.sumChart.Sprite!.Shapes.Count, 10, 4 * ProgressPlot.MaxDrawn);
         foreach (var ticks in new[] { panel.bestTicks, panel.sumTicks, panel.timeTicks })

@@ -206,6 +206,17 @@ public sealed class StatisticsTests
         Assert.Equal(("0", "0", "-"), (panel.merges.Value, panel.exactSum.Value, panel.bestTile.Value));
         Assert.True(game.Shown("NoHistory"));
         Assert.False(panel.sumChart.Enabled);
+        // No caption stands over the notice.
+        Assert.DoesNotContain(new[] { "BestChartCaption", "SumChartCaption", "TimeCaption" }, game.Shown);
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_player_from_before_the_statistics_sees_the_best_tile_already_made()
+    {
+        using var game = new GameFromStart(GameScenes.Menu, new Dictionary<string, object> { ["maxNode"] = "2048" });
+        game.SettleMenu();
+        game.Tap("BtnStatistics");
+        Assert.Equal("2048", game.Host.Find<StatisticsPanel>()!.bestTile.Value);
     }
 }
