@@ -58,7 +58,7 @@ public sealed class CoroutineScheduler
 
     private static IEnumerator Delayed(Component owner, MethodInfo method, float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.Of(delay);
         try { method.Invoke(owner, null); }
         catch (TargetInvocationException e) when (e.InnerException is not null) { throw e.InnerException; }
     }

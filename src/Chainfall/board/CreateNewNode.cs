@@ -23,7 +23,7 @@ public sealed class CreateNewNode : Component
     public IEnumerator generate(List<GameObject> deletedNodes, float timeOfMoveDownNodes)
     {
         // The same wait twice: it is made once.
-        var fall = new WaitForSeconds(timeOfMoveDownNodes);
+        var fall = WaitForSeconds.Of(timeOfMoveDownNodes);
         using var refill = deletedNodes.Count > 0 ? lineRenderr.Phase.Begin(BoardWork.Refill) : null;
         yield return fall;
         Span<int> counter = stackalloc int[5];

@@ -19,7 +19,7 @@ public sealed class DistroyShiftTag : Component
     private IEnumerator HideLater()
     {
         // Every removal shows a tag: the wait is made again only when its length changed.
-        if (_wait?.Seconds != timeOfDeActive) _wait = new WaitForSeconds(timeOfDeActive);
+        if (_wait?.Seconds != timeOfDeActive) _wait = WaitForSeconds.Of(timeOfDeActive);
         yield return _wait;
         DestroyObject();
     }

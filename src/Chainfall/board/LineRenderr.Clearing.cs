@@ -10,7 +10,7 @@ public sealed partial class LineRenderr
     public IEnumerator DeleteMinUp()
     {
         using var clearing = Phase.Begin(BoardWork.Clearing);
-        yield return new WaitForSeconds(0.7f);
+        yield return WaitForSeconds.Of(0.7f);
         // A merge under way, or one about to be released, would overlap the removal and its refill.
         while (!ReadyForChange) yield return null;
         var tools = Tools.instance!;

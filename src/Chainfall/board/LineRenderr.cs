@@ -130,7 +130,7 @@ public sealed partial class LineRenderr : Component
 
     public IEnumerator ActiveCanTuch(float time)
     {
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Of(time);
         canTuch = true;
     }
 

@@ -39,7 +39,7 @@ public sealed class MoveDownBtns : Component
     public IEnumerator Animate(float duration, float delay)
     {
         // Without a delay the fall starts in the frame it is asked for: a frame's wait would land the new tiles, and open the board, a frame late.
-        if (delay > 0) yield return new WaitForSeconds(delay);
+        if (delay > 0) yield return WaitForSeconds.Of(delay);
         var time = 0f;
         var start = Transform.LocalPosition;
         var target = new Vector3(start.X, start.Y - countOfShift * BoardGrid.Game.Pitch, 0);

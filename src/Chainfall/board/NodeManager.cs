@@ -98,7 +98,7 @@ public sealed class NodeManager : Component
 
     public IEnumerator ShowCrown(float time)
     {
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.Of(time);
         crown.SetActive(true);
         haveCrow = true;
     }

@@ -32,7 +32,7 @@ public sealed class SaveNodeNumber : Component
 
     public IEnumerator SaveNodeNumbers(float time)
     {
-        yield return time == 0 ? NoDelay : new WaitForSeconds(time);
+        yield return time == 0 ? NoDelay : WaitForSeconds.Of(time);
         var board = lineRenderr ??= Runtime.FindObjectOfType<LineRenderr>();
         if (board is not null)
         {

@@ -69,7 +69,7 @@ public sealed class DeleteChoosedNode : Component
 
     public IEnumerator Delete(LineRenderr lineRenderr, GameObject Node)
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
         var tile = Node.GetComponent<NodeManager>()!;
         if (tile.haveCrow)
         {
@@ -103,7 +103,7 @@ public sealed class DeleteChoosedNode : Component
 
     public IEnumerator DeActiveParticel(GameObject paricle)
     {
-        yield return new WaitForSeconds(1);
+        yield return WaitForSeconds.Of(1);
         paricle.SetActive(false);
         // Left in the list, the spent burst would fly with the next merge's particles.
         if (myLineRenderer?.GetComponent<LineRenderr>() is { } board) board.deleteNodeParticles.Remove(paricle);

@@ -25,7 +25,7 @@ public sealed class FadingNotice : Component
 
     private IEnumerator HideAfter(float seconds)
     {
-        yield return new WaitForSeconds(seconds);
+        yield return WaitForSeconds.Of(seconds);
         GameObject.SetActive(false);
     }
 }

@@ -60,7 +60,7 @@ public sealed partial class MenuUIManager : Component
 
     public IEnumerator HideShadow()
     {
-        yield return new WaitForSeconds(1.5f);
+        yield return WaitForSeconds.Of(1.5f);
         shadow.SetActive(false);
     }
 

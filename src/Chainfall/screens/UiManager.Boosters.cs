@@ -77,7 +77,7 @@ public sealed partial class UiManager
 
     private IEnumerator AskForSecondTileAgain()
     {
-        yield return new WaitForSeconds(NoticeSeconds);
+        yield return WaitForSeconds.Of(NoticeSeconds);
         _swapNotice = null;
         // Only while the same choice is still waiting for its second tile.
         if (displacementNodeMode && !boosterDone && lineRenderr.btnChooseedForDisplacement.Count == 1)
@@ -106,7 +106,7 @@ public sealed partial class UiManager
         DropSwapChoice();
         PlayIfShown(swapPanel, "HideHummerUI");
         PlayIfShown(hummerPanel, "HideHummerUI");
-        yield return new WaitForSeconds(BoosterCloseSeconds);
+        yield return WaitForSeconds.Of(BoosterCloseSeconds);
 
         displacementNodeMode = false;
         deleteNodeMode = false;

@@ -12,7 +12,7 @@ public sealed partial class UiManager
 {
     public IEnumerator Show2XMenu()
     {
-        yield return new WaitForSeconds(1);
+        yield return WaitForSeconds.Of(1);
         musicManager.PlayShow2XPopupAudio();
         lockScreen.SetActive(true);
         twoXPopup.SetActive(true);
@@ -46,7 +46,7 @@ public sealed partial class UiManager
         // or would make its own result the tile that gets doubled.
         var tile = lineRenderr.LastNodeSum!;
         using var doubling = lineRenderr.Phase.Begin(BoardWork.Doubling);
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
         while (!lineRenderr.ReadyForChange) yield return null;
 
         Log.Debug("create paricle");
@@ -57,10 +57,10 @@ public sealed partial class UiManager
         changeColorOfParticle.ChangeColorByOnParicle(tile.GetComponent<Image>()!.Color, particle);
         var anim = particle.GetComponent<Animator>()!;
         anim.Play("ShowDeleteNode2");
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
 
         anim.Play("HideDeleteNode2");
-        yield return new WaitForSeconds(0.2f);
+        yield return WaitForSeconds.Of(0.2f);
 
         anim.Play("ChangeTransparent");
         Log.Debug("destroy particle");
@@ -86,7 +86,7 @@ public sealed partial class UiManager
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
         lockScreen.SetActive(false);
         doubling.Dispose();
-        yield return new WaitForSeconds(1);
+        yield return WaitForSeconds.Of(1);
 
         Destroy(particle);
         musicManager.PlaytwoXAudio();

@@ -12,7 +12,7 @@ public sealed partial class UiManager
         musicManager.PlayGetGemAudio();
         moveGem = true;
         popUpGetGemMask.Enabled = false;
-        yield return new WaitForSeconds(1.5f);
+        yield return WaitForSeconds.Of(1.5f);
 
         musicManager.PlayPopUpNewMinAndMaxUpAudio();
         lineRenderr.isShow2xPopUp = false;
@@ -41,7 +41,7 @@ public sealed partial class UiManager
 
     public IEnumerator StartSaveNodeNumber()
     {
-        yield return new WaitForSeconds(1);
+        yield return WaitForSeconds.Of(1);
         StartCoroutine(saveNodeNumber.SaveNodeNumbers(0));
     }
 

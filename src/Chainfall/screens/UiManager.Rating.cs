@@ -12,7 +12,7 @@ public sealed partial class UiManager
         var save = SaveData.instance!;
         Log.Debug("GetShowRating" + save.GetShowRating());
         Log.Debug("SetConditionRating" + save.GetConditionRating());
-        yield return new WaitForSeconds(2);
+        yield return WaitForSeconds.Of(2);
         if (save.GetShowRating() == 1) yield break;
         var c = save.GetConditionRating();
         if (c < config.rating)

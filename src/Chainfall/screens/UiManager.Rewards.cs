@@ -34,10 +34,10 @@ public sealed partial class UiManager
         // What the collect pays: the award just made, with any left owed from before.
         var owed = save.GetOwedGem();
         yourReward.Value = "+ " + (owed > 0 ? owed : save.GetPaidGem()).ToString(CultureInfo.CurrentCulture);
-        yield return new WaitForSeconds(1);
+        yield return WaitForSeconds.Of(1);
         musicManager.PlayHappyParticleAudio();
         happyParticle.SetActive(true);
-        yield return new WaitForSeconds(1);
+        yield return WaitForSeconds.Of(1);
         musicManager.PlayShowNewNodePopUpAudio();
         gemPopup.SetActive(true);
         StartCoroutine(StartSaveNodeNumber());

@@ -96,7 +96,7 @@ public sealed partial class UiManager : Component
 
     public IEnumerator HideShadow()
     {
-        yield return new WaitForSeconds(1.5f);
+        yield return WaitForSeconds.Of(1.5f);
         shadow.SetActive(false);
         // With the board's own line, what the window tests wait for before they touch the board.
         Log.Debug("start cover lifted");

@@ -33,7 +33,7 @@ public sealed class openMenuAfterPlayLogo : Component
 
     public IEnumerator OpenMenu()
     {
-        yield return new WaitForSeconds(ShowSeconds);
+        yield return WaitForSeconds.Of(ShowSeconds);
         var close = Close();
         while (close.MoveNext()) yield return close.Current;
     }
@@ -42,7 +42,7 @@ public sealed class openMenuAfterPlayLogo : Component
     {
         _closing = true;
         hideSplash.Play("hideSplash");
-        yield return new WaitForSeconds(HideSeconds);
+        yield return WaitForSeconds.Of(HideSeconds);
         Scenes.LoadScene(GameScenes.Menu);
     }
 

@@ -65,7 +65,7 @@ public sealed class ChangeLanguage : Component
         if (initialization.Error is { } error)
             Log.Warning($"the translated texts could not be loaded ({error.Message}); English is shown");
         Localization.SelectedLocale = Localization.AvailableLocales[_localeID];
-        yield return new WaitForSeconds(0.2f);
+        yield return WaitForSeconds.Of(0.2f);
         textInMenu.SetActive(true);
     }
 

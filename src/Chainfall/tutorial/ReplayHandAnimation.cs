@@ -28,7 +28,7 @@ public sealed class ReplayHandAnimation : Component
     private IEnumerator PlayAfter(float seconds)
     {
         Log.Debug("play" + seconds.ToString(CultureInfo.InvariantCulture));
-        yield return new WaitForSeconds(seconds);
+        yield return WaitForSeconds.Of(seconds);
         if (board.nodes.Count > 0) yield return new WaitUntil(() => board.nodes.Count == 0);
         handAnim.Play(HandState);
     }

@@ -85,7 +85,7 @@ public sealed partial class TotorialLineRenderr
 
     public IEnumerator MoveParticleToMaxNode(GameObject target)
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitForSeconds.Of(0.5f);
         var p = target.Transform.Position;
         Target = new System.Numerics.Vector2(p.X, p.Y);
         moveParticle = true;
@@ -107,10 +107,10 @@ public sealed partial class TotorialLineRenderr
                 handLevel3.SetActive(false);
                 // Saved first: leaving during the last moments still counts the tutorial as seen.
                 SaveData.instance!.SetIsShowTotorial();
-                yield return new WaitForSeconds(1);
+                yield return WaitForSeconds.Of(1);
                 level3.GetComponent<Animator>()?.Play(HideLevelState);
                 ReportFinish();
-                yield return new WaitForSeconds(1.3f);
+                yield return WaitForSeconds.Of(1.3f);
                 Scenes.LoadScene(GameScenes.GamePlay);
                 break;
         }
@@ -119,9 +119,9 @@ public sealed partial class TotorialLineRenderr
     private IEnumerator ShowNextBoard(GameObject hand, GameObject solved, GameObject next)
     {
         hand.SetActive(false);
-        yield return new WaitForSeconds(1);
+        yield return WaitForSeconds.Of(1);
         solved.GetComponent<Animator>()?.Play(HideLevelState);
-        yield return new WaitForSeconds(1.3f);
+        yield return WaitForSeconds.Of(1.3f);
         solved.SetActive(false);
         next.SetActive(true);
         betweenBoards = false;
