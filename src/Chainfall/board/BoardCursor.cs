@@ -52,8 +52,25 @@ public sealed class BoardCursor : Component
         }
     }
 
-    /// <summary>A touch at the cursor would reach the board: no popup or cover lies over it.</summary>
-    public bool Reachable => TileUnder() is not null;
+    /// <summary>
+    /// A touch would reach the board: no popup or cover lies over it. Asked of the cursor's cell, and when that holds
+    /// no tile now (one removed, on its way back), of the first tile shown.
+    /// </summary>
+    public bool Reachable => TileUnder() is not null || FirstTileReachable();
+
+    private bool FirstTileReachable()
+    {
+        if (board.CellLayer is not { } layer) return false;
+        foreach (var child in layer.Children)
+        {
+            var tile = child.GameObject;
+            if (!board.IsTile(tile) || !tile.ActiveInHierarchy || tile.RectTransform is not { } rect) continue;
+            for (var o = Runtime.EventSystem.Raycast(Runtime.Camera.WorldToScreen(rect.WorldCentre)); o is not null; o = o.Parent)
+                if (o == tile) return true;
+            return false;
+        }
+        return false;
+    }
 
     /// <summary>The board tile a touch at the cursor would reach, or null.</summary>
     public GameObject? TileUnder()

@@ -46,6 +46,10 @@ public static class GameKeys
                 GamepadButton.Start => KeyAction.Pause,
                 GamepadButton.LeftShoulder => KeyAction.Hammer,
                 GamepadButton.RightShoulder => KeyAction.Swap,
+                GamepadButton.DPadUp => Step(0, -1, out dx, out dy),
+                GamepadButton.DPadDown => Step(0, 1, out dx, out dy),
+                GamepadButton.DPadLeft => Step(-1, 0, out dx, out dy),
+                GamepadButton.DPadRight => Step(1, 0, out dx, out dy),
                 _ => KeyAction.None,
             };
         if (e.Kind != InputEventKind.KeyDown || e.Key is not { } key) return KeyAction.None;
@@ -65,6 +69,12 @@ public static class GameKeys
     /// <summary>Escape or the pad's B this frame.</summary>
     public static bool Back(InputState input) => input.GetKeyDown(Escape) || AnyPad(input, GamepadButton.East);
 
+    private static KeyAction Step(int x, int y, out int dx, out int dy)
+    {
+        (dx, dy) = (x, y);
+        return KeyAction.Move;
+    }
+
     private static bool Is(string key, string name) => string.Equals(key, name, StringComparison.OrdinalIgnoreCase);
 
     public static bool AnyPad(InputState input, GamepadButton button)
@@ -74,8 +84,8 @@ public static class GameKeys
         return false;
     }
 
-    /// <summary>Where the pads point now: the d-pad if any of it is held, else the left stick in eight directions.</summary>
-    public static (int Dx, int Dy) PadDirection(InputState input)
+    /// <summary>Where the pads' d-pads point now (all their held arrows together); (0, 0) when none is held.</summary>
+    public static (int Dx, int Dy) DPadDirection(InputState input)
     {
         for (var pad = 0; pad < InputState.Pads; pad++)
         {
@@ -83,6 +93,12 @@ public static class GameKeys
             var dy = (input.GetButton(GamepadButton.DPadDown, pad) ? 1 : 0) - (input.GetButton(GamepadButton.DPadUp, pad) ? 1 : 0);
             if (dx != 0 || dy != 0) return (dx, dy);
         }
+        return (0, 0);
+    }
+
+    /// <summary>Where the left sticks point now, in eight directions; (0, 0) when every one rests near its centre.</summary>
+    public static (int Dx, int Dy) StickDirection(InputState input)
+    {
         for (var pad = 0; pad < InputState.Pads; pad++)
         {
             var x = input.GetAxis(GamepadAxis.LeftX, pad);

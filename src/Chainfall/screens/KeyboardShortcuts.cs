@@ -35,7 +35,8 @@ public sealed class KeyboardShortcuts : Component
     public Button? swapButton;
 
     private readonly List<Entry> _popups = new();
-    private readonly PadRepeat _pad = new();
+    private readonly PadRepeat _dpad = new();
+    private readonly PadRepeat _stick = new();
     private Entry? _top;
 
     // Escape that ends a booster mode may be handled before this runs in the same frame: the mode
@@ -60,8 +61,13 @@ public sealed class KeyboardShortcuts : Component
             var action = GameKeys.Of(Input.EventAt(i), Input, out var dx, out var dy, out var boardOnly);
             if (action != KeyAction.None) Act(action, dx, dy, boardOnly, boosterWasOn);
         }
-        var pad = GameKeys.PadDirection(Input);
-        if (_pad.Step(pad, Time.Time)) Act(KeyAction.Move, pad.Dx, pad.Dy, false, boosterWasOn);
+        // A d-pad's push came as its button's press above; held, it repeats as a key does. The stick only stands somewhere.
+        var dpad = GameKeys.DPadDirection(Input);
+        if (_dpad.Step(dpad, Time.Time, onPush: false)) Act(KeyAction.Move, dpad.Dx, dpad.Dy, false, boosterWasOn);
+        var stick = GameKeys.StickDirection(Input);
+        if (_stick.Step(stick, Time.Time)) Act(KeyAction.Move, stick.Dx, stick.Dy, false, boosterWasOn);
+        // A popup the keys just opened is already in front.
+        FollowPopups();
     }
 
     private void Act(KeyAction action, int dx, int dy, bool boardOnly, bool boosterWasOn)
