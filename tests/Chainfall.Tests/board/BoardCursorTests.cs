@@ -177,19 +177,23 @@ public class BoardCursorTests
         Assert.Equal("8", scene.TileAt(2).Name);
     }
 
-    [Fact]
-    public void A_press_made_while_the_board_settles_starts_the_chain_when_it_opens()
+    /// <summary>Merges the "8"s at the bottom right, then presses on the top row's first "2" and steps onto the second while the board is locked.</summary>
+    private static void PressWhileTheBoardSettles(PlayScene scene)
     {
-        using var scene = Scene();
         CursorTo(scene.Host, 38);
         Keys(scene.Host, "Space", "RightArrow", "Space");
         Assert.False(scene.Board.CanTakeChain);
-
-        // Onto the "2"s of the top row while the merge below still locks the board.
         CursorTo(scene.Host, 0);
         Keys(scene.Host, "Space", "RightArrow");
         Assert.Empty(scene.Board.nodes);
         Assert.True(Cursor(scene.Host).Holding);
+    }
+
+    [Fact]
+    public void A_press_made_while_the_board_settles_starts_the_chain_when_it_opens()
+    {
+        using var scene = Scene();
+        PressWhileTheBoardSettles(scene);
         while (!scene.Board.CanTakeChain) scene.Host.Step();
         scene.Host.Step();
         Assert.Equal([scene.TileAt(0), scene.TileAt(1)], scene.Board.nodes);
@@ -202,10 +206,8 @@ public class BoardCursorTests
     public void A_press_let_go_before_the_board_opens_takes_nothing()
     {
         using var scene = Scene();
-        CursorTo(scene.Host, 38);
-        Keys(scene.Host, "Space", "RightArrow", "Space");
-        CursorTo(scene.Host, 0);
-        Keys(scene.Host, "Space", "RightArrow", "Space");
+        PressWhileTheBoardSettles(scene);
+        Key(scene.Host, "Space");
         Assert.False(Cursor(scene.Host).Holding);
         while (!scene.Board.CanTakeChain) scene.Host.Step();
         scene.Host.Advance(0.5);
@@ -267,7 +269,18 @@ public class BoardCursorTests
         scene.Host.Step();
         Assert.Equal(10, cursor.cell);
 
-        foreach (var b in new[] { GamepadButton.DPadUp, GamepadButton.DPadUp, GamepadButton.South, GamepadButton.DPadRight, GamepadButton.South })
+        // A d-pad held steps once, then repeats after the pause as a held key does.
+        scene.Host.NextInput.GamepadButtonDown(1, GamepadButton.DPadUp);
+        scene.Host.Step();
+        Assert.Equal(5, cursor.cell);
+        scene.Host.Advance(GameKeys.PadRepeatAfter - 0.05);
+        Assert.Equal(5, cursor.cell);
+        scene.Host.Advance(0.1);
+        Assert.Equal(0, cursor.cell);
+        scene.Host.NextInput.GamepadButtonUp(1, GamepadButton.DPadUp);
+        scene.Host.Step();
+
+        foreach (var b in new[] { GamepadButton.South, GamepadButton.DPadRight, GamepadButton.South })
             Pad(scene.Host, b);
         scene.Host.Advance(4);
         Assert.Equal("4", scene.TileAt(1).Name);
