@@ -166,6 +166,8 @@ internal static class DesktopGame
     private static int Loop(Runtime runtime, GameWindow window, Renderer renderer, TestHooks hooks, Log log, StrongBox<bool> stop)
     {
         using var input = new InputReader();
+        // The vibration setting drives the gamepads' rumble here, where a phone would buzz.
+        Vibre.Platform = new PlatformServices(RuntimePlatform.Desktop, gamepads: input.Pads);
         var stats = FrameStats.Start(hooks.Stats);
         var pacer = new FramePacer(window.RefreshRate);
         var frame = 0;
@@ -228,6 +230,12 @@ internal static class DesktopGame
                 stats?.EndFrame(presented: false);
             }
             if (hooks.ExitAfterFrames is { } last && frame >= last) break;
+            // The menu's quit: everything is saved as it happens, the store writes what is pending as it closes.
+            if (runtime.QuitRequested)
+            {
+                log.Debug("quit");
+                break;
+            }
         }
         return 0;
     }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Chainfall.Desktop.Platform;
 
-/// <summary>Reads the keys and the pointer into one reused list of the frame's events.</summary>
+/// <summary>Reads the keys, the gamepads and the pointer into one reused list of the frame's events.</summary>
 internal sealed class InputReader : IDisposable
 {
     private readonly InputFrame _frame = new();
@@ -12,6 +12,9 @@ internal sealed class InputReader : IDisposable
     private readonly List<(KeyboardKey Key, string Name)> _held = new();
     private readonly PointerReader _pointer = new();
 
+    /// <summary>The gamepads, whose rumble the vibration drives.</summary>
+    public PadReader Pads { get; } = new();
+
     /// <summary>Keys pressed this frame, by raylib's code, for the host's own shortcuts.</summary>
     public IReadOnlyList<KeyboardKey> RawKeys => _raw;
 
@@ -19,6 +22,7 @@ internal sealed class InputReader : IDisposable
     {
         _frame.Clear();
         ReadKeys();
+        Pads.Read(_frame);
         _pointer.Read(_frame);
         return _frame;
     }

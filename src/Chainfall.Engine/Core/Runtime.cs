@@ -71,6 +71,12 @@ public sealed partial class Runtime
 
     internal long NextId() => ++_nextId;
 
+    /// <summary>The game asked to end: the host closes once the frame is over. Nothing needs saving first, the store writes as it goes.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close the program after this frame; a host that cannot close (a phone, a test) only notes it.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>What is drawn, in draw order, as of the last <see cref="BuildRenderList"/>.</summary>
     public RenderList RenderList { get; } = new();
 

@@ -27,6 +27,7 @@ public sealed class InputState
     private bool _held;
     private bool _pressed;
     private bool _released;
+    private bool _moved;
 
     private readonly List<string> _keysDown = new();
     private readonly List<string> _keysRepeated = new();
@@ -48,8 +49,21 @@ public sealed class InputState
 
     public bool PointerReleasedThisFrame => _released;
 
+    /// <summary>The pointer went somewhere else this frame, held or not, or was pressed: the mouse is in use.</summary>
+    public bool PointerMovedThisFrame => _moved;
+
     /// <summary>The pointer in world coordinates through the main camera.</summary>
     public Vector2 PointerWorldPosition => _runtime.Camera.ScreenToWorld(_pointer);
+
+    /// <summary>How many of the host's events this frame replayed; those waiting for a later frame are not counted.</summary>
+    public int EventCount => _replayed;
+
+    /// <summary>
+    /// This frame's replayed events in the order they happened, for a reader that needs the order the summary
+    /// loses (Space, then an arrow, in one frame).
+    /// </summary>
+    public InputEvent EventAt(int index) =>
+        (uint)index < (uint)_replayed ? _queue[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Every key pressed this frame (not its repeats), by name.</summary>
     public IReadOnlyCollection<string> KeysDown => _keysDown;
@@ -76,7 +90,7 @@ public sealed class InputState
         _replayed = 0;
         if (frame is not null)
             for (var i = 0; i < frame.Count; i++) _queue.Add(frame.Events[i]);
-        _pressed = _released = false;
+        _pressed = _released = _moved = false;
         _keysDown.Clear();
         _keysRepeated.Clear();
         _keysUp.Clear();
@@ -110,11 +124,12 @@ public sealed class InputState
         switch (e.Kind)
         {
             case InputEventKind.PointerMove:
+                _moved |= e.Position != _pointer;
                 _pointer = e.Position;
                 break;
             case InputEventKind.PointerDown:
                 _pointer = e.Position;
-                _held = _pressed = true;
+                _held = _pressed = _moved = true;
                 break;
             case InputEventKind.PointerUp:
                 _pointer = e.Position;

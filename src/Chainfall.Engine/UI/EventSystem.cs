@@ -54,6 +54,18 @@ public sealed class EventSystem
         return null;
     }
 
+    /// <summary>
+    /// Touches what lies under <paramref name="screen"/> as a press there would, without the pointer: pointer-enter
+    /// for the top-most target and its ancestors, no button pressed. For a cursor that stands in for a finger.
+    /// Returns the hit, or null.
+    /// </summary>
+    public GameObject? Touch(Vector2 screen)
+    {
+        var hit = Raycast(screen);
+        for (var o = hit; o is not null; o = o.Parent) FireEnterOne(o);
+        return hit;
+    }
+
     internal void Reset()
     {
         _entered.Clear();

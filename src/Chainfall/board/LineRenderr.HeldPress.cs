@@ -14,7 +14,7 @@ public sealed partial class LineRenderr
 
     private void KeepHeldContact(GameObject tile)
     {
-        if (!Input.PointerHeld || nodes.Count > 0) return;
+        if (!PressHeld || nodes.Count > 0) return;
         _pressWaits = true;
         // A tile touched while falling stands on no cell (-1): it is never where it was touched.
         _heldContacts.Add(new HeldContact(tile, CellOf(tile), tile.GetComponent<MoveDownBtns>()!.Showings));
@@ -45,7 +45,7 @@ public sealed partial class LineRenderr
         {
             foreach (var contact in _heldContacts)
                 if (!StandsAsTouched(contact) || !TryChain(contact.Tile)) break;
-            if (nodes.Count == 0 && TileAt(Input.PointerPosition) is { } now) TryChain(now);
+            if (nodes.Count == 0 && TileAt(PressPoint) is { } now) TryChain(now);
         }
         ForgetHeldPress();
     }

@@ -63,7 +63,7 @@ public sealed partial class LineRenderr : Component
         FollowHeldPress();
         if (canTuch && nodes.Count > 0)
         {
-            mousePos = Input.PointerWorldPosition;
+            mousePos = PressWorldPoint;
             lineRendere.Enabled = true;
             lineRendere.SetPosition(1, new Vector3(mousePos.X, mousePos.Y, 0));
         }

@@ -12,6 +12,7 @@ public static partial class Vibre
     {
         string Describe() => string.Create(CultureInfo.InvariantCulture, $"Vibrate ({milliseconds}, {amplitude}, {cancel})");
 
+        RumbleGamepads(milliseconds, amplitude);
         if (!CanVibrate(Describe()))
             return;
         if (cancel)

@@ -41,6 +41,9 @@ public static partial class GamePlayScreen
     {
         (ui.gemOfDeleteNode, ui.hammerShortLook) = BoosterButton(b, "BtnHammer", ui.allUIInGame, -222, ScreenArt.HammerButton, ScreenArt.Hammer, Strings.Hammer, ui.BtnDeleteChoosedNode);
         (ui.gemOfDisplacementNode, ui.swapShortLook) = BoosterButton(b, "BtnSwap", ui.allUIInGame, 222, ScreenArt.SwapButton, ScreenArt.Swap, Strings.Swap, ui.BtnDisplacementNode);
+        var keys = Keys(ui);
+        keys.hammerButton = ui.hammerShortLook.GetComponent<Button>();
+        keys.swapButton = ui.swapShortLook.GetComponent<Button>();
     }
 
     /// <summary>A booster button showing its icon, its name and its price in gems; returns the price text and its look when the balance is short.</summary>

@@ -16,12 +16,15 @@ public static partial class GamePlayScreen
         var (root, panel) = Popup(b, "PauseMenu", layer, new Vector2(860, 1180));
         var keys = Keys(ui);
         ui.pouseMenu = root;
+        keys.pauseMenu = root;
         Title(b, panel, 480, Strings.Paused, Color.White);
 
-        ui.BtnSound = Toggle(b, panel, "BtnSound", -260, Strings.Sound, ui.BtnSoundOffOn);
-        ui.BtnVibre = Toggle(b, panel, "BtnVibre", 0, Strings.Vibration, ui.VibreOn_Off);
+        ui.BtnSound = Toggle(b, panel, "BtnSound", -260, Strings.Sound, ui.BtnSoundOffOn).Picture;
+        var (vibre, vibreCaption) = Toggle(b, panel, "BtnVibre", 0, Strings.Vibration, ui.VibreOn_Off);
+        ui.BtnVibre = vibre;
+        vibre.GameObject.AddComponent<VibrationTarget>(v => { v.caption = vibreCaption; v.captionKey = Strings.Vibration; v.picture = vibre; });
         var motion = root.AddComponent<MotionSwitch>(m => { m.onSprite = MotionArt.MotionOn; m.offSprite = MotionArt.MotionOff; m.click = ui.musicManager.PlayClickOnBtnAudio; });
-        motion.picture = Toggle(b, panel, "BtnMotion", 260, Strings.Motion, motion.Toggle);
+        motion.picture = Toggle(b, panel, "BtnMotion", 260, Strings.Motion, motion.Toggle).Picture;
 
         IconWordButton(b, "BtnHome", panel, new Vector2(0, -40), ScreenArt.Home, Strings.Home, ui.BtnHome);
         IconWordButton(b, "BtnRestart", panel, new Vector2(0, -215), ScreenArt.Restart, Strings.Restart, ui.BtnRest);
@@ -29,14 +32,14 @@ public static partial class GamePlayScreen
         keys.Add(root, resume);
     }
 
-    /// <summary>A round toggle with its caption; returns the picture that shows the setting.</summary>
-    private static Image Toggle(SceneBuilder b, GameObject panel, string name, float x, string key, Action onClick)
+    /// <summary>A round toggle with its caption; returns the picture that shows the setting, and the caption.</summary>
+    private static (Image Picture, Text Caption) Toggle(SceneBuilder b, GameObject panel, string name, float x, string key, Action onClick)
     {
         var (button, face) = MakeButton(b, name, panel, new Vector2(x, 250), new Vector2(210, 210), ScreenArt.SwapButton, onClick, radius: 105);
         var icon = Icon(b, "Icon", face, Vector2.Zero, new Vector2(130, 130), ScreenArt.SoundOn);
         var caption = Word(b, "Caption", panel, new Vector2(x, 105), new Vector2(250, 56), key, 40, ScreenArt.Caption);
         Mirrored(button.GameObject, caption.GameObject);
-        return icon;
+        return (icon, caption);
     }
 
     private static void IconWordButton(SceneBuilder b, string name, GameObject panel, Vector2 position, VectorSprite icon, string key, Action onClick)

@@ -21,7 +21,8 @@ public static partial class GamePlayScreen
     public static UiManager Build(SceneBuilder b, BoardParts board)
     {
         var ui = board.Managers.AddComponent<UiManager>();
-        board.Managers.AddComponent<KeyboardShortcuts>(k => { k.uiManager = ui; k.escapeWithNoPopup = ui.BtnPouseGame; });
+        var keys = ScreenKeys.Build(b, board.Managers, board.LineRenderr, k => { k.uiManager = ui; k.escapeWithNoPopup = ui.BtnPouseGame; });
+        board.LineRenderr.cursor = keys.cursor;
         ui.lineRenderr = board.LineRenderr;
         ui.config = board.Config;
         ui.setColorOfNode = board.SetColorOfNode;

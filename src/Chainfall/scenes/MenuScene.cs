@@ -1,5 +1,6 @@
 using System.Numerics;
 using Chainfall.Engine;
+using Chainfall.Engine.Platform;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Scenes;
@@ -25,6 +26,7 @@ public static partial class MenuScene
     private const float BestY = 225;
     private const float StatsY = -250;
     private const float PlayY = -600;
+    private const float QuitY = -830;
 
     public static void Build(SceneBuilder b)
     {
@@ -61,7 +63,10 @@ public static partial class MenuScene
         var (_, gearFace) = MakeButton(b, "BtnSettings", canvas, new Vector2(420, 860), new Vector2(140, 140), ScreenArt.Secondary, menu.btnOpenSetingMenu, radius: 38);
         Icon(b, "Icon", gearFace, Vector2.Zero, new Vector2(92, 92), MenuArt.Gear);
 
-        managers.AddComponent<KeyboardShortcuts>(k => k.enterWithNoPopup = play);
+        // A phone leaves by its own buttons; a window needs one.
+        if (b.Runtime.Platform is RuntimePlatform.Desktop or RuntimePlatform.Headless)
+            WordButton(b, "BtnQuit", canvas, new Vector2(0, QuitY), new Vector2(360, 110), ScreenArt.Secondary, Strings.Quit, menu.BtnQuit, 48);
+        ScreenKeys.Build(b, managers, setup: k => k.enterWithNoPopup = play);
         var layer = b.CreateRect("Popups", canvas, Vector2.Zero, FullScreen);
         layer.AddComponent<Canvas>(c => { c.OverrideSorting = true; c.SortingOrder = PopupOrder; });
         BuildSettings(b, layer, menu, language);

@@ -31,7 +31,7 @@ public static partial class TotorialScene
 
         var plateSize = BoardGrid.Tutorial.Size + new Vector2(40, 40);
         Box(b, "Plate", card, BoardOnCard, plateSize, GameArt.BoardPlate, 44);
-        var tiles = b.CreateRect("Board", card, BoardOnCard, plateSize);
+        var tiles = b.CreateRect(TotorialLineRenderr.BoardName, card, BoardOnCard, plateSize);
         for (var i = 0; i < board.Labels.Length; i++)
             Box(b, "Slot", tiles, CellPosition(i), new Vector2(TileSize, TileSize), GameArt.Slot, TileSize * 0.19f);
         for (var i = 0; i < board.Labels.Length; i++)

@@ -87,6 +87,7 @@ public static partial class TotorialScene
         controller.lineRendererPrifab = template.AddComponent<LineRenderer>(l => { l.StartWidth = 0.2f; l.EndWidth = 0.2f; l.SortingOrder = 1; });
         template.SetActive(false);
         NoticeParts.BuildSavingNotice(b, canvas);
+        ScreenKeys.Build(b, managers, controller);
     }
 
     /// <summary>Local position on the board of cell i, counted row by row from the top left.</summary>

@@ -117,4 +117,11 @@ public sealed partial class MenuUIManager : Component
         clickOnBtn.Play();
         setingMenu.SetActive(true);
     }
+
+    /// <summary>Ends the program: every change is saved as it is made, so there is nothing to ask.</summary>
+    public void BtnQuit()
+    {
+        clickOnBtn.Play();
+        Runtime.RequestQuit();
+    }
 }

@@ -85,6 +85,8 @@ public static partial class Strings
     public const string StatsPlayTimeAxis = "stats.playTimeAxis";
     public const string StatsNoHistory = "stats.noHistory";
     public const string ProgressNotSaved = "notice.notSaved";
+    public const string NoGamepad = "pause.noGamepad";
+    public const string Quit = "menu.quit";
 
     /// <summary>Whether the texts on screen run right to left.</summary>
     public static bool RightToLeft => Localization.ShownLocale.RightToLeft;

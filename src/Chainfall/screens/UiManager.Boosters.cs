@@ -120,10 +120,10 @@ public sealed partial class UiManager
         boosterDone = false;
     }
 
-    /// <summary>Escape leaves a booster mode as the panel's cancel button does.</summary>
+    /// <summary>Escape (or the pad's B) leaves a booster mode as the panel's cancel button does.</summary>
     private void UpdateBoosterKeys()
     {
-        if (InBoosterMode && Input.GetKeyDown(EscapeKey)) BtnCancleDisplacementShafer();
+        if (InBoosterMode && GameKeys.Back(Input)) BtnCancleDisplacementShafer();
     }
 
     /// <summary>Each booster button shows whether the balance covers its price.</summary>
