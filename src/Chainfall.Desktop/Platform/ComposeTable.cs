@@ -4,8 +4,8 @@ namespace Chainfall.Desktop.Platform;
 
 /// <summary>
 /// The window library opens X's input method, whose compose table (dead keys, the Compose key) Xlib reads
-/// and parses from the locale's file: 25 to 45 ms of the start, twice over, and about half a megabyte, for
-/// a game that takes no typed text. The game points Xlib at an empty table, unless the player named one.
+/// and parses from the locale's file, twice over, for a game that takes no typed text (its cost: the
+/// architecture page's start-up figures). The game points Xlib at an empty table, unless the player named one.
 /// </summary>
 internal static partial class ComposeTable
 {

@@ -4,8 +4,8 @@ using System.Text;
 namespace Chainfall.Desktop.Platform;
 
 /// <summary>
-/// Reads the window file's one JSON object by hand: the JSON library's first use costs a start about 20 ms
-/// and a megabyte before the window may open. Strict: anything that is not well-formed JSON reads as damaged.
+/// Reads the window file's one JSON object by hand: the JSON library's first use would hold up the window's
+/// opening (see the architecture page's start-up figures). Strict: anything that is not well-formed JSON reads as damaged.
 /// Width and height must be whole numbers, a position a whole number or null, fullscreen true, false or null (earlier
 /// versions wrote none); other names are passed over.
 /// </summary>
