@@ -207,9 +207,8 @@ internal static class DesktopGame
                     return saved ? 0 : 1;
                 }
                 if (frame == 1) StartupMarks.Mark("drawn");
-                Raylib.EndDrawing();
+                pacer.Present();
                 if (frame == 1) StartupMarks.Mark("presented");
-                pacer.Presented();
                 stats?.EndFrame(presented: true);
             }
             else

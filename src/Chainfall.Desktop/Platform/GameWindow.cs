@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Chainfall.Desktop.Platform;
 
 /// <summary>
-/// The raylib window: portrait, resizable down to <see cref="MinWidth"/> x <see cref="MinHeight"/>, paced at
-/// the display's refresh rate (60 when the display does not say). No multisampling: the renderer
+/// The raylib window: portrait, resizable down to <see cref="MinWidth"/> x <see cref="MinHeight"/>, with the
+/// display's refresh rate (60 when the display does not say) for the frame loop to keep. No multisampling: the renderer
 /// antialiases its own shapes, and a software rasteriser spends most of a frame resolving samples.
 /// </summary>
 internal sealed class GameWindow : IDisposable
@@ -70,9 +70,8 @@ internal sealed class GameWindow : IDisposable
         // Escape belongs to the game (it closes popups), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        var rate = hz is > 0 and <= 1000 ? hz : 60;
-        Raylib.SetTargetFPS(rate);
-        return new GameWindow(rate);
+        // The frame loop paces itself (FramePacer): raylib's cap would spin.
+        return new GameWindow(hz is > 0 and <= 1000 ? hz : 60);
     }
 
     /// <summary>Borderless fullscreen on the window's monitor, and back to the window it was.</summary>
