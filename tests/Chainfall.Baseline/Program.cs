@@ -8,7 +8,9 @@ using Raylib_cs;
 // (its first frames, a resize, every 2 s in case the window lost its contents), and otherwise polls input and sleeps.
 // It speaks the game's benchmark protocol: "first-frame" once a frame is on screen, and one
 // "stats frames=N presented=N allocated=N" line for every line read from standard input.
+// A second argument, WxH, sizes the window otherwise.
 var mode = args.Length > 0 ? args[0] : "clear";
+var size = args.Length > 1 ? args[1].Split('x').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray() : [540, 960];
 var shapes = mode == "shapes";
 var idle = mode == "idle";
 long frames = 0;
@@ -34,7 +36,7 @@ using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(S
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-Raylib.InitWindow(540, 960, mode switch { "shapes" => "Baseline shapes", "idle" => "Baseline idle", _ => "Baseline clear" });
+Raylib.InitWindow(size[0], size[1], mode switch { "shapes" => "Baseline shapes", "idle" => "Baseline idle", _ => "Baseline clear" });
 // The idle window paces itself by sleeping: raylib's own cap waits its last millisecond by spinning.
 if (!idle) Raylib.SetTargetFPS(60);
 var labels = new string[40];

@@ -34,6 +34,10 @@ var idle = new List<RestResult>();
 (string Name, string Scene, double Settle)[] screens = [("splash", GameScenes.Splash, 1.5), ("menu", GameScenes.Menu, 2.5), ("tutorial", GameScenes.Totorial, 2)];
 var rests = screens.ToDictionary(s => s.Name, _ => new List<RestResult>());
 int[] chainLengths = [10, 40];
+// A window four times the default's sides, on the splash: the largest pictures the game makes.
+const string Large = "2160x3840";
+var largeClear = new List<RestResult>();
+var largeSplash = new List<RestResult>();
 var chains = chainLengths.ToDictionary(n => n, _ => new List<ChainResult>());
 for (var run = 1; run <= runs; run++)
 {
@@ -43,6 +47,8 @@ for (var run = 1; run <= runs; run++)
     game.Add(session.Run(gamePath, [], "Chainfall", settleSeconds: 4, game: true));
     foreach (var (name, scene, settle) in screens) rests[name].Add(session.Rest(gamePath, [], settle, scene));
     foreach (var n in chainLengths) chains[n].Add(session.Chain(gamePath, n, secondsPerCell: 0.08));
+    largeClear.Add(session.Rest(baselinePath, ["clear", Large], settleSeconds: 1.5, scene: null));
+    largeSplash.Add(session.Rest(gamePath, [], 1.5, GameScenes.Splash, Large));
     var g = game[^1];
     Console.WriteLine($"run {run}: first frame {clear[^1].FirstFrameMs:F0} / {shapes[^1].FirstFrameMs:F0} / {g.FirstFrameMs:F0} ms; " +
         $"rest CPU {clear[^1].RestCpuShare:P0} / idle {idle[^1].CpuShare:P1} / board {g.RestCpuShare:P1} at {g.RestFps:F1} fps, " +
@@ -66,6 +72,14 @@ Ratio("process start to first frame (ms), vs the clearing window", clear, x => x
 var rss = game.Select((g, i) => g.PeakResidentMb - clear[i].PeakResidentMb).ToList();
 Console.WriteLine($"{"peak resident MB, over the clearing window",-52} {Median(clear.Select(x => x.PeakResidentMb)),10:F1} {Median(game.Select(x => x.PeakResidentMb)),10:F1} " +
     $"{"+" + rss.Min().ToString("F1"),10} {"+" + Median(rss).ToString("F1"),10} {"< +30",10} {Verdict(Median(rss) < 30)}");
+Console.WriteLine();
+var largeFirst = largeSplash.Select((g, i) => g.FirstFrameMs / largeClear[i].FirstFrameMs).ToList();
+Console.WriteLine($"{"start to first frame (ms) at " + Large + ", splash",-52} {Median(largeClear.Select(x => x.FirstFrameMs)),10:F1} {Median(largeSplash.Select(x => x.FirstFrameMs)),10:F1} " +
+    $"{largeFirst.Min(),10:F2} {Median(largeFirst),10:F2} {"<= 1.50",10} {Verdict(Median(largeFirst) <= 1.5)}");
+var largeRss = largeSplash.Select((g, i) => g.PeakResidentMb - largeClear[i].PeakResidentMb).ToList();
+Console.WriteLine($"{"peak resident MB at " + Large + ", splash, over clearing",-52} {Median(largeClear.Select(x => x.PeakResidentMb)),10:F1} {Median(largeSplash.Select(x => x.PeakResidentMb)),10:F1} " +
+    $"{"+" + largeRss.Min().ToString("F1"),10} {"+" + Median(largeRss).ToString("F1"),10} {"<= +60",10} {Verdict(Median(largeRss) <= 60)}");
+Rest($"CPU at rest on the splash at {Large}, vs clearing", largeSplash, largeClear.Select(x => x.CpuShare).ToList(), "<= 0.10", 0.10);
 Console.WriteLine();
 foreach (var n in chainLengths)
 {

@@ -23,9 +23,10 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
     private static string Even() => string.Join(",", Enumerable.Repeat("8", GamePlayScene.Columns * GamePlayScene.Rows));
 
     /// <summary>The program at rest: CPU, presented frames and bytes per frame over the rest time, after it settled.</summary>
-    public RestResult Rest(string path, string[] args, double settleSeconds, string? scene)
+    /// <param name="size">The game's window size as "WxH", when not the one its file holds (540 x 960).</param>
+    public RestResult Rest(string path, string[] args, double settleSeconds, string? scene, string? size = null)
     {
-        using var started = Start(path, args, scene, Board());
+        using var started = Start(path, args, scene, Board(), size);
         var program = started.Program;
         var first = program.WaitForFirstFrame(TimeSpan.FromSeconds(60));
         Thread.Sleep(TimeSpan.FromSeconds(settleSeconds));
@@ -115,7 +116,7 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
             Sample.CpuMsPerPresented(grow1, merge1), Sample.FramesPerSecond(grow1, merge1));
     }
 
-    private Started Start(string path, string[] args, string? scene, string board)
+    private Started Start(string path, string[] args, string? scene, string board, string? size = null)
     {
         // The server takes 15 to 25 ms to tear down the last program's window and context after it exits; a
         // program started meanwhile waits for its first request, and the one that talks to the server soonest
@@ -137,7 +138,7 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
         {
             ["DISPLAY"] = display,
             ["XDG_DATA_HOME"] = data.FullName,
-            ["CHAINFALL_WINDOW_SIZE"] = game ? "" : "540x960",
+            ["CHAINFALL_WINDOW_SIZE"] = game ? size ?? "" : "540x960",
             ["CHAINFALL_SCENE"] = scene ?? "",
         });
         return new Started(program, data);

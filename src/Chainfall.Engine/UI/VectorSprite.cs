@@ -24,21 +24,27 @@ public sealed class VectorSprite
     /// </summary>
     public float Reach { get; private set; }
 
+    /// <summary>How far any shape reaches past the unit box's edges, in box sides (0 for a picture within its box).</summary>
+    public float Overhang { get; private set; }
+
     private VectorSprite Add(VectorShape shape)
     {
         _shapes.Add(shape);
-        var centre = new Vector2(0.5f);
-        var reach = 0f;
-        foreach (var p in shape.Points) reach = MathF.Max(reach, Vector2.Distance(p, centre));
-        reach += shape.Kind switch
+        // Round joins and caps: a stroke reaches half its width past its points.
+        var spread = shape.Kind switch
         {
             VectorShapeKind.Circle => shape.Radius,
             VectorShapeKind.Ring => shape.Radius + shape.Width / 2,
-            // A joint's mitre may stick out past the points by more than half the width.
-            VectorShapeKind.Stroke or VectorShapeKind.ClosedStroke => shape.Width * 2,
+            VectorShapeKind.Stroke or VectorShapeKind.ClosedStroke => shape.Width / 2,
             _ => 0,
         };
-        Reach = MathF.Max(Reach, reach);
+        var centre = new Vector2(0.5f);
+        foreach (var p in shape.Points)
+        {
+            Reach = MathF.Max(Reach, Vector2.Distance(p, centre) + spread);
+            var out1 = Vector2.Max(-(p - new Vector2(spread)), p + new Vector2(spread) - Vector2.One);
+            Overhang = MathF.Max(Overhang, MathF.Max(out1.X, out1.Y));
+        }
         return this;
     }
 
