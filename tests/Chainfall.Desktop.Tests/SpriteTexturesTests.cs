@@ -30,4 +30,18 @@ public sealed class SpriteTexturesTests
             foreach (var (x, y) in new[] { (i, 0), (i, bitmap.Height - 1), (0, i), (bitmap.Width - 1, i) })
                 Assert.True(bitmap.GetPixel(x, y).Alpha == 0, $"{name}: drawn at the texture's edge ({x}, {y})");
     }
+
+    [Theory]
+    // shown width x height / the picture's most pixels / rasterised at
+    [InlineData(700, 700, 1024, 725, 725)] // smaller than its cap: its own size bucket
+    [InlineData(2800, 2800, 1024, 1024, 1024)] // a 4K window's splash glow: capped, and scaled up to its size
+    [InlineData(2800, 1400, 1024, 1024, 512)] // capped on the longer side, keeping its shape
+    [InlineData(2800, 2800, 0, 2897, 2897)] // no cap: its size bucket, never below what is shown
+    public void A_soft_picture_is_rasterised_no_larger_than_its_cap(float width, float height, int most, int w, int h)
+    {
+        var quad = new ScreenQuad(new Vector2(500, 500), width, height, 30, false);
+        var sprite = new VectorSprite("soft") { MostPixels = most };
+        Assert.Equal((w, h), Renderer.SpriteSize(sprite, preserveAspect: false, ref quad));
+        Assert.Equal((width, height), (quad.Width, quad.Height));
+    }
 }

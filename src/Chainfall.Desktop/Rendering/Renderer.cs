@@ -128,7 +128,7 @@ internal sealed class Renderer : IDisposable
         if (quad.Width < 0.01f || quad.Height < 0.01f) return;
         if (image.Sprite is { } sprite)
         {
-            var (w, h) = SpriteSize(image.PreserveAspect, ref quad);
+            var (w, h) = SpriteSize(sprite, image.PreserveAspect, ref quad);
             _sprites.Plan(sprite, w, h, jobs);
             return;
         }
@@ -445,23 +445,28 @@ internal sealed class Renderer : IDisposable
 
     private void DrawSprite(VectorSprite sprite, bool preserveAspect, ScreenQuad quad, Raylib_cs.Color colour)
     {
-        var (w, h) = SpriteSize(preserveAspect, ref quad);
+        var (w, h) = SpriteSize(sprite, preserveAspect, ref quad);
         var texture = _sprites.Get(sprite, w, h);
         // The texture's margin, scaled to the drawn size, so the unit box lands exactly on the rectangle.
         var grow = new Vector2(texture.Width / (float)w, texture.Height / (float)h);
         DrawTexture(texture, quad with { Width = quad.Width * grow.X, Height = quad.Height * grow.Y }, colour);
     }
 
-    /// <summary>The size a picture is rasterised at, and the quad it fills (square when it keeps its aspect).</summary>
-    private static (int W, int H) SpriteSize(bool preserveAspect, ref ScreenQuad quad)
+    /// <summary>
+    /// The size a picture is rasterised at, and the quad it fills (square when it keeps its aspect): its size
+    /// bucket, but no more than the picture's <see cref="VectorSprite.MostPixels"/> on its longer side.
+    /// </summary>
+    internal static (int W, int H) SpriteSize(VectorSprite sprite, bool preserveAspect, ref ScreenQuad quad)
     {
         if (preserveAspect)
         {
             var side = Math.Min(quad.Width, quad.Height);
             quad = quad with { Width = side, Height = side };
         }
-        var w = SizeBuckets.Picture(quad.Width);
-        return (w, preserveAspect ? w : SizeBuckets.Picture(quad.Height));
+        var longer = Math.Max(quad.Width, quad.Height);
+        var shrink = sprite.MostPixels > 0 && longer > sprite.MostPixels ? sprite.MostPixels / longer : 1;
+        var w = SizeBuckets.Picture(quad.Width * shrink);
+        return (w, preserveAspect ? w : SizeBuckets.Picture(quad.Height * shrink));
     }
 
     private static void DrawTexture(Texture2D texture, ScreenQuad quad, Raylib_cs.Color colour)

@@ -19,6 +19,12 @@ public sealed class VectorSprite
     public IReadOnlyList<VectorShape> Shapes => _shapes;
 
     /// <summary>
+    /// When above 0, the most pixels the picture is rasterised at on its longer side; shown larger, it is scaled up.
+    /// For soft pictures, which more pixels would not sharpen, only make larger and slower to make.
+    /// </summary>
+    public int MostPixels { get; init; }
+
+    /// <summary>
     /// How far from the box's centre any shape reaches, in box sides (0.5 for a disc that fills the box): however the
     /// picture turns, it stays within that distance times the longer side, so a turning picture's redraw box can be round.
     /// </summary>
