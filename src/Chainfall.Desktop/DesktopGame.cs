@@ -218,9 +218,9 @@ internal static class DesktopGame
                     renderer.WarmUp(runtime.Viewport);
                     warm = true;
                 }
-                pacer.Skip();
                 stats?.EndFrame(presented: false);
             }
+            pacer.EndFrame();
             if (hooks.ExitAfterFrames is { } last && frame >= last) break;
         }
         return 0;

@@ -49,19 +49,16 @@ internal sealed class FramePacer
         return arrived || window || Now - _lastPresented >= KeepAliveSeconds;
     }
 
-    /// <summary>Ends a drawn frame (between BeginDrawing and here): presents it, then waits out the frame.</summary>
+    /// <summary>Presents a drawn frame (drawn since BeginDrawing).</summary>
     public void Present()
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
         _lastPresented = Now;
-        EndFrame();
     }
 
-    /// <summary>Ends a frame that was not drawn.</summary>
-    public void Skip() => EndFrame();
-
-    private void EndFrame()
+    /// <summary>Ends every frame, drawn or not: waits until it is due, then reads what arrived meanwhile.</summary>
+    public void EndFrame()
     {
         var (sleep, due) = Plan(_due, _period, Now);
         if (sleep > 0) Thread.Sleep(TimeSpan.FromSeconds(sleep));
