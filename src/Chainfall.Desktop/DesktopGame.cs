@@ -214,9 +214,8 @@ internal static class DesktopGame
                     return saved ? 0 : 1;
                 }
                 if (frame == 1) StartupMarks.Mark("drawn");
-                Raylib.EndDrawing();
+                pacer.Present();
                 if (frame == 1) StartupMarks.Mark("presented");
-                pacer.Presented();
                 stats?.EndFrame(presented: true);
             }
             else
@@ -226,9 +225,9 @@ internal static class DesktopGame
                     renderer.WarmUp(runtime.Viewport);
                     warm = true;
                 }
-                pacer.Skip();
                 stats?.EndFrame(presented: false);
             }
+            pacer.EndFrame();
             if (hooks.ExitAfterFrames is { } last && frame >= last) break;
             // The menu's quit: everything is saved as it happens, the store writes what is pending as it closes.
             if (runtime.QuitRequested)

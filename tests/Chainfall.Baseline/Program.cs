@@ -1,18 +1,27 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 
 // The window benchmark's yardsticks: a bare raylib window with the game's size and settings that only
-// clears ("clear"), or that also draws 40 rounded rectangles with a label each ("shapes"), every frame.
+// clears ("clear"), or that also draws 40 rounded rectangles with a label each ("shapes"), every frame;
+// or one that idles the way the game does ("idle"): it presents only when its picture must be shown again
+// (its first frames, a resize, every 2 s in case the window lost its contents), and otherwise polls input and sleeps.
 // It speaks the game's benchmark protocol: "first-frame" once a frame is on screen, and one
 // "stats frames=N presented=N allocated=N" line for every line read from standard input.
-var shapes = args.Length > 0 && args[0] == "shapes";
+// A second argument, WxH, sizes the window otherwise.
+var mode = args.Length > 0 ? args[0] : "clear";
+var size = args.Length > 1 ? args[1].Split('x').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray() : [540, 960];
+var shapes = mode == "shapes";
+var idle = mode == "idle";
 long frames = 0;
+long presented = 0;
 var answer = new Thread(() =>
 {
     while (Console.In.ReadLine() is not null)
     {
-        var n = Volatile.Read(ref frames);
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stats frames={n} presented={n} allocated=0"));
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"stats frames={Volatile.Read(ref frames)} presented={Volatile.Read(ref presented)} allocated=0");
+        Console.Out.WriteLine(line);
         Console.Out.Flush();
     }
 }) { IsBackground = true };
@@ -27,13 +36,24 @@ using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(S
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-Raylib.InitWindow(540, 960, shapes ? "Baseline shapes" : "Baseline clear");
-Raylib.SetTargetFPS(60);
+Raylib.InitWindow(size[0], size[1], mode switch { "shapes" => "Baseline shapes", "idle" => "Baseline idle", _ => "Baseline clear" });
+// The idle window paces itself by sleeping: raylib's own cap waits its last millisecond by spinning.
+if (!idle) Raylib.SetTargetFPS(60);
 var labels = new string[40];
 for (var i = 0; i < labels.Length; i++) labels[i] = (2 << (i % 12)).ToString(CultureInfo.InvariantCulture);
 var background = new Color(20, 27, 51, 255);
+var clock = Stopwatch.StartNew();
+var lastPresent = double.NegativeInfinity;
 while (!Raylib.WindowShouldClose() && !Volatile.Read(ref stop))
 {
+    var start = clock.Elapsed.TotalSeconds;
+    Volatile.Write(ref frames, frames + 1);
+    if (idle && presented >= 2 && !Raylib.IsWindowResized() && start - lastPresent < 2)
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, start + 1 / 60.0 - clock.Elapsed.TotalSeconds)));
+        Raylib.PollInputEvents();
+        continue;
+    }
     Raylib.BeginDrawing();
     Raylib.ClearBackground(background);
     if (shapes)
@@ -47,11 +67,13 @@ while (!Raylib.WindowShouldClose() && !Volatile.Read(ref stop))
         }
     }
     Raylib.EndDrawing();
-    Volatile.Write(ref frames, frames + 1);
-    if (frames == 1)
+    lastPresent = start;
+    Volatile.Write(ref presented, presented + 1);
+    if (presented == 1)
     {
         Console.Out.WriteLine("first-frame");
         Console.Out.Flush();
     }
+    if (idle) Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, start + 1 / 60.0 - clock.Elapsed.TotalSeconds)));
 }
 Raylib.CloseWindow();

@@ -12,7 +12,8 @@ public class MenuWindowTests(VirtualDisplay display)
     {
         Skip.If(display.Display is null, display.Reason);
         Skip.IfNot(X11Input.Available, "xdotool is not installed");
-        using var game = new WindowGame(display.Display!);
+        // The turning glows and the breathing play button are redrawn in part: each such frame is checked against a whole one.
+        using var game = new WindowGame(display.Display!, checkRedraw: true);
         var input = game.Start(GameScenes.Splash);
         game.AwaitScene(GameScenes.Splash, DesktopProgram.Limit);
         var origin = input.WindowOrigin();

@@ -49,6 +49,35 @@ internal sealed partial class Drag(string display)
         Run([.. args]);
     }
 
+    /// <summary>The first <paramref name="length"/> cells of a path through the board row by row, turning at each end: each one beside the last.</summary>
+    public static IEnumerable<int> Snake(int length)
+    {
+        var columns = GamePlayScene.Columns;
+        for (var k = 0; k < length; k++)
+        {
+            var row = k / columns;
+            var column = row % 2 == 0 ? k % columns : columns - 1 - k % columns;
+            yield return row * columns + column;
+        }
+    }
+
+    /// <summary>Moves the held pointer through the points in turn, <paramref name="secondsPerPoint"/> from each to the next, a step every 16 ms.</summary>
+    public void Through(IReadOnlyList<(int X, int Y)> points, double secondsPerPoint)
+    {
+        var steps = Math.Max(1, (int)(secondsPerPoint / 0.016));
+        var args = new List<string>();
+        for (var p = 1; p < points.Count; p++)
+        {
+            var (from, to) = (points[p - 1], points[p]);
+            for (var k = 1; k <= steps; k++)
+            {
+                var t = k / (double)steps;
+                args.AddRange(["mousemove", I((int)Math.Round(from.X + (to.X - from.X) * t)), I((int)Math.Round(from.Y + (to.Y - from.Y) * t)), "sleep", "0.016"]);
+            }
+        }
+        Run([.. args]);
+    }
+
     public void Release() => Run("mouseup", "1");
 
     /// <summary>Returns once the X server has answered a request, so it has done what it had queued before it.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Chainfall;
 using Chainfall.WindowBenchmark;
 
 // Frames against bare raylib windows of the same size and settings, under a virtual display of its own.
@@ -28,32 +29,74 @@ var session = new Session(xvfb.Display, drag, restSeconds: 4, dragSeconds: 3, me
 var clear = new List<RunResult>();
 var shapes = new List<RunResult>();
 var game = new List<RunResult>();
+var idle = new List<RestResult>();
+// The screens a player rests on besides the board, each started on its own and left alone once its opening motion is over.
+(string Name, string Scene, double Settle)[] screens = [("splash", GameScenes.Splash, 1.5), ("menu", GameScenes.Menu, 2.5), ("tutorial", GameScenes.Totorial, 2)];
+var rests = screens.ToDictionary(s => s.Name, _ => new List<RestResult>());
+int[] chainLengths = [10, 40];
+// A window four times the default's sides, on the splash: the largest pictures the game makes.
+const string Large = "2160x3840";
+var largeClear = new List<RestResult>();
+var largeSplash = new List<RestResult>();
+var chains = chainLengths.ToDictionary(n => n, _ => new List<ChainResult>());
 for (var run = 1; run <= runs; run++)
 {
     clear.Add(session.Run(baselinePath, ["clear"], "Baseline clear", settleSeconds: 1.5, game: false));
+    idle.Add(session.Rest(baselinePath, ["idle"], settleSeconds: 1.5, scene: null));
     shapes.Add(session.Run(baselinePath, ["shapes"], "Baseline shapes", settleSeconds: 1.5, game: false));
     game.Add(session.Run(gamePath, [], "Chainfall", settleSeconds: 4, game: true));
+    foreach (var (name, scene, settle) in screens) rests[name].Add(session.Rest(gamePath, [], settle, scene));
+    foreach (var n in chainLengths) chains[n].Add(session.Chain(gamePath, n, secondsPerCell: 0.08));
+    largeClear.Add(session.Rest(baselinePath, ["clear", Large], settleSeconds: 1.5, scene: null));
+    largeSplash.Add(session.Rest(gamePath, [], 1.5, GameScenes.Splash, Large));
     var g = game[^1];
     Console.WriteLine($"run {run}: first frame {clear[^1].FirstFrameMs:F0} / {shapes[^1].FirstFrameMs:F0} / {g.FirstFrameMs:F0} ms; " +
-        $"rest CPU {clear[^1].RestCpuShare:P0} / {shapes[^1].RestCpuShare:P0} / {g.RestCpuShare:P0} at {g.RestFps:F1} fps; " +
-        $"drag {shapes[^1].DragCpuMsPerFrame:F1} / {g.DragCpuMsPerFrame:F1} ms per frame at {g.DragFps:F1} fps");
+        $"rest CPU {clear[^1].RestCpuShare:P0} / idle {idle[^1].CpuShare:P1} / board {g.RestCpuShare:P1} at {g.RestFps:F1} fps, " +
+        string.Join(", ", screens.Select(s => $"{s.Name} {rests[s.Name][^1].CpuShare:P1} at {rests[s.Name][^1].Fps:F1} fps")) + "; " +
+        $"drag {shapes[^1].DragCpuMsPerFrame:F1} / {g.DragCpuMsPerFrame:F1} ms per frame at {g.DragFps:F1} fps; " +
+        string.Join(", ", chainLengths.Select(n => $"chain {n} {chains[n][^1].GrowCpuMsPerFrame:F1} ms, merge {chains[n][^1].MergeCpuMsPerFrame:F1} ms")));
 }
 
 Console.WriteLine();
 Console.WriteLine("Window: clear and shapes baselines vs the game (baseline and game are medians; ratios are per run)");
 Console.WriteLine($"{"figure",-52} {"baseline",10} {"game",10} {"ratio min",10} {"ratio med",10} {"goal",10}");
-Ratio("CPU at rest, vs the clearing window (share of a core)", clear, x => x.RestCpuShare, "<= 0.10", 0.10);
+Ratio("CPU at rest on the board, vs the clearing window", clear, x => x.RestCpuShare, "<= 0.10", 0.10);
+foreach (var (name, _, _) in screens)
+    Rest($"CPU at rest on the {name}, vs the clearing window", rests[name], clear.Select(x => x.RestCpuShare).ToList(), "<= 0.10", 0.10);
+Rest("CPU at rest on the board, vs the idling window", game.Select(x => new RestResult(x.FirstFrameMs, x.RestCpuShare, x.RestFps, x.RestBytesPerFrame, x.PeakResidentMb)).ToList(),
+    idle.Select(x => x.CpuShare).ToList(), "<= 1.50", 1.5);
+foreach (var (name, _, _) in screens)
+    Rest($"CPU at rest on the {name}, vs the idling window", rests[name], idle.Select(x => x.CpuShare).ToList(), "<= 1.50", 1.5);
 Ratio("CPU ms per drawn frame in a drag, vs the shapes window", shapes, x => x.DragCpuMsPerFrame, "<= 1.00", 1.0, x => x.DragCpuMsPerFrame);
 Ratio("process start to first frame (ms), vs the clearing window", clear, x => x.FirstFrameMs, "<= 1.30", 1.3);
 var rss = game.Select((g, i) => g.PeakResidentMb - clear[i].PeakResidentMb).ToList();
 Console.WriteLine($"{"peak resident MB, over the clearing window",-52} {Median(clear.Select(x => x.PeakResidentMb)),10:F1} {Median(game.Select(x => x.PeakResidentMb)),10:F1} " +
     $"{"+" + rss.Min().ToString("F1"),10} {"+" + Median(rss).ToString("F1"),10} {"< +30",10} {Verdict(Median(rss) < 30)}");
 Console.WriteLine();
+var largeFirst = largeSplash.Select((g, i) => g.FirstFrameMs / largeClear[i].FirstFrameMs).ToList();
+Console.WriteLine($"{"start to first frame (ms) at " + Large + ", splash",-52} {Median(largeClear.Select(x => x.FirstFrameMs)),10:F1} {Median(largeSplash.Select(x => x.FirstFrameMs)),10:F1} " +
+    $"{largeFirst.Min(),10:F2} {Median(largeFirst),10:F2} {"<= 1.50",10} {Verdict(Median(largeFirst) <= 1.5)}");
+var largeRss = largeSplash.Select((g, i) => g.PeakResidentMb - largeClear[i].PeakResidentMb).ToList();
+Console.WriteLine($"{"peak resident MB at " + Large + ", splash, over clearing",-52} {Median(largeClear.Select(x => x.PeakResidentMb)),10:F1} {Median(largeSplash.Select(x => x.PeakResidentMb)),10:F1} " +
+    $"{"+" + largeRss.Min().ToString("F1"),10} {"+" + Median(largeRss).ToString("F1"),10} {"<= +60",10} {Verdict(Median(largeRss) <= 60)}");
+Rest($"CPU at rest on the splash at {Large}, vs clearing", largeSplash, largeClear.Select(x => x.CpuShare).ToList(), "<= 0.10", 0.10);
+Console.WriteLine();
+foreach (var n in chainLengths)
+{
+    Chain($"CPU ms per frame, chain of {n} growing, vs the shapes window", chains[n], x => x.GrowCpuMsPerFrame, n == 40 ? "<= 0.60" : "", 0.6);
+    Chain($"CPU ms per frame, chain of {n} merging, vs the shapes window", chains[n], x => x.MergeCpuMsPerFrame, n == 40 ? "<= 0.60" : "", 0.6);
+}
+Console.WriteLine();
 Console.WriteLine("Game frame rate: at rest (presented) / in a drag: " +
-    $"{Median(game.Select(x => x.RestFps)):F1} / {Median(game.Select(x => x.DragFps)):F1} fps; clearing window {Median(clear.Select(x => x.RestFps)):F1} fps");
+    $"{Median(game.Select(x => x.RestFps)):F1} / {Median(game.Select(x => x.DragFps)):F1} fps; clearing window {Median(clear.Select(x => x.RestFps)):F1} fps, " +
+    $"idling window {Median(idle.Select(x => x.Fps)):F1} fps");
+Console.WriteLine("At rest, presented fps: " + string.Join(", ", screens.Select(s => $"{s.Name} {Median(rests[s.Name].Select(x => x.Fps)):F1}")) +
+    "; chains, growing / merging: " + string.Join(", ", chainLengths.Select(n => $"{n}: {Median(chains[n].Select(x => x.GrowFps)):F1} / {Median(chains[n].Select(x => x.MergeFps)):F1}")));
 Console.WriteLine();
 Console.WriteLine($"{"managed bytes allocated",-52} {"min",10} {"median",10} {"goal",10}");
-Bytes("window loop, per frame at rest", game.Select(x => x.RestBytesPerFrame), "0", v => v < 1);
+Bytes("window loop, per frame at rest on the board", game.Select(x => x.RestBytesPerFrame), "0", v => v < 1);
+foreach (var (name, _, _) in screens)
+    Bytes($"window loop, per frame at rest on the {name}", rests[name].Select(x => x.BytesPerFrame), "0", v => v < 1);
 Bytes("window loop, per frame of a drag", game.Select(x => x.DragBytesPerFrame), "< 512", v => v < 512);
 Bytes("window loop, first merge of a run (information)", game.Select(x => x.FirstMergeBytes), "", _ => true);
 Bytes("window loop, per merge (the second)", game.Select(x => x.MergeBytes), "< 4096", v => v < 4096);
@@ -68,6 +111,19 @@ void Ratio(string name, List<RunResult> baseline, Func<RunResult, double> value,
     baseValue ??= value;
     var ratios = game.Select((g, i) => value(g) / baseValue(baseline[i])).ToList();
     Console.WriteLine($"{name,-52} {Median(baseline.Select(baseValue)),10:F3} {Median(game.Select(value)),10:F3} {ratios.Min(),10:F2} {Median(ratios),10:F2} {goal,10} {Verdict(Median(ratios) <= limit)}");
+}
+
+// Ratios of one round: a program and its yardstick ran side by side in time, so a busy machine slows both.
+void Rest(string name, List<RestResult> results, List<double> baseline, string goal, double limit)
+{
+    var ratios = results.Select((g, i) => g.CpuShare / baseline[i]).ToList();
+    Console.WriteLine($"{name,-52} {Median(baseline),10:F3} {Median(results.Select(x => x.CpuShare)),10:F3} {ratios.Min(),10:F2} {Median(ratios),10:F2} {goal,10} {Verdict(Median(ratios) <= limit)}");
+}
+
+void Chain(string name, List<ChainResult> results, Func<ChainResult, double> value, string goal, double limit)
+{
+    var ratios = results.Select((g, i) => value(g) / shapes[i].DragCpuMsPerFrame).ToList();
+    Console.WriteLine($"{name,-52} {Median(shapes.Select(x => x.DragCpuMsPerFrame)),10:F3} {Median(results.Select(value)),10:F3} {ratios.Min(),10:F2} {Median(ratios),10:F2} {goal,10} {(goal.Length == 0 ? "" : Verdict(Median(ratios) <= limit))}");
 }
 
 void Bytes(string name, IEnumerable<double> values, string goal, Func<double, bool> met)

@@ -4,8 +4,8 @@ using Chainfall.Engine.Prefs;
 namespace Chainfall.WindowBenchmark;
 
 /// <summary>
-/// One run of one window program: start, first frame, settle, rest, a drag from the first cell onto the
-/// second (two equal tiles, so the release merges), the merge and refill, then a polite stop.
+/// Runs of one window program each: a screen at rest; or on the board, rest, a drag from the first cell onto the
+/// second (two equal tiles, so the release merges), the merge and refill; or a chain grown along the board and merged.
 /// </summary>
 internal sealed class Session(string display, Drag drag, double restSeconds, double dragSeconds, double mergeSeconds)
 {
@@ -19,7 +19,104 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
         return string.Join(",", board);
     }
 
+    /// <summary>A board of one label only: a chain may run through every cell.</summary>
+    private static string Even() => string.Join(",", Enumerable.Repeat("8", GamePlayScene.Columns * GamePlayScene.Rows));
+
+    /// <summary>The program at rest: CPU, presented frames and bytes per frame over the rest time, after it settled.</summary>
+    /// <param name="size">The game's window size as "WxH", when not the one its file holds (540 x 960).</param>
+    public RestResult Rest(string path, string[] args, double settleSeconds, string? scene, string? size = null)
+    {
+        using var started = Start(path, args, scene, Board(), size);
+        var program = started.Program;
+        var first = program.WaitForFirstFrame(TimeSpan.FromSeconds(60));
+        Thread.Sleep(TimeSpan.FromSeconds(settleSeconds));
+        var rest0 = program.Read();
+        Thread.Sleep(TimeSpan.FromSeconds(restSeconds));
+        var rest1 = program.Read();
+        return new RestResult(first, Sample.CpuShare(rest0, rest1), Sample.FramesPerSecond(rest0, rest1), Sample.BytesPerFrame(rest0, rest1),
+            program.PeakResidentMb());
+    }
+
+    /// <summary>On the board: at rest, a two-tile drag, its merge, and a second merge.</summary>
     public RunResult Run(string path, string[] args, string title, double settleSeconds, bool game)
+    {
+        using var started = Start(path, args, game ? GameScenes.GamePlay : null, Board());
+        var program = started.Program;
+        var first = program.WaitForFirstFrame(TimeSpan.FromSeconds(60));
+        Thread.Sleep(TimeSpan.FromSeconds(settleSeconds));
+
+        var rest0 = program.Read();
+        Thread.Sleep(TimeSpan.FromSeconds(restSeconds));
+        var rest1 = program.Read();
+
+        var origin = drag.WindowOrigin(title);
+        var a = Drag.Cell(origin, 0);
+        var b = Drag.Cell(origin, 1);
+        drag.Press(a);
+        Thread.Sleep(100);
+        var drag0 = program.Read();
+        drag.Slide(a, b, dragSeconds);
+        var drag1 = program.Read();
+        drag.Release();
+        Thread.Sleep(TimeSpan.FromSeconds(mergeSeconds));
+        var merge1 = program.Read();
+
+        // A second merge, of two 64s elsewhere on the board: the first one also pays for what is made once.
+        var c = Drag.Cell(origin, 3);
+        var d = Drag.Cell(origin, 4);
+        drag.Press(c);
+        drag.Slide(c, d, 0.5);
+        var merge2Start = program.Read();
+        drag.Release();
+        Thread.Sleep(TimeSpan.FromSeconds(mergeSeconds));
+        var merge2 = program.Read();
+
+        var restBytes = Sample.BytesPerFrame(rest0, rest1);
+        double MergeBytes(Sample a, Sample b) => b.Allocated - a.Allocated - restBytes * (b.Frames - a.Frames);
+        return new RunResult(
+            first,
+            Sample.CpuShare(rest0, rest1),
+            Sample.FramesPerSecond(rest0, rest1),
+            Sample.CpuMsPerPresented(rest0, rest1),
+            restBytes,
+            Sample.CpuShare(drag0, drag1),
+            Sample.FramesPerSecond(drag0, drag1),
+            Sample.CpuMsPerPresented(drag0, drag1),
+            Sample.BytesPerFrame(drag0, drag1),
+            // What a merge adds to the frames it spans.
+            MergeBytes(drag1, merge1),
+            MergeBytes(merge2Start, merge2),
+            program.PeakResidentMb());
+    }
+
+    /// <summary>
+    /// A chain grown through <paramref name="length"/> cells of an even board, one cell every
+    /// <paramref name="secondsPerCell"/>, then released: CPU per presented frame while it grows and while it merges.
+    /// </summary>
+    public ChainResult Chain(string path, int length, double secondsPerCell)
+    {
+        using var started = Start(path, [], GameScenes.GamePlay, Even());
+        var program = started.Program;
+        program.WaitForFirstFrame(TimeSpan.FromSeconds(60));
+        // Past the cover that lifts as the board opens.
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        var origin = drag.WindowOrigin("Chainfall");
+        var cells = Drag.Snake(length).Select(cell => Drag.Cell(origin, cell)).ToList();
+        drag.Press(cells[0]);
+        Thread.Sleep(100);
+        var grow0 = program.Read();
+        drag.Through(cells, secondsPerCell);
+        var grow1 = program.Read();
+        drag.Release();
+        Thread.Sleep(TimeSpan.FromSeconds(mergeSeconds));
+        var merge1 = program.Read();
+        started.Stop();
+        if (started.Stored("nodeNumbers") == Even()) throw new InvalidOperationException($"the chain of {length} did not merge");
+        return new ChainResult(Sample.CpuMsPerPresented(grow0, grow1), Sample.FramesPerSecond(grow0, grow1),
+            Sample.CpuMsPerPresented(grow1, merge1), Sample.FramesPerSecond(grow1, merge1));
+    }
+
+    private Started Start(string path, string[] args, string? scene, string board, string? size = null)
     {
         // The server takes 15 to 25 ms to tear down the last program's window and context after it exits; a
         // program started meanwhile waits for its first request, and the one that talks to the server soonest
@@ -27,74 +124,49 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
         Thread.Sleep(250);
         drag.RoundTrip();
         var data = Directory.CreateTempSubdirectory("chainfall-bench-");
-        try
+        var game = scene is not null;
+        if (game)
         {
-            if (game)
-            {
-                using var store = PreferenceStores.Open(Path.Combine(data.FullName, "Chainfall", PreferenceStores.FileName), new Log());
-                store.SetString("nodeNumbers", Board());
-                // A player's every start but the first finds the window's last size in its file: measure that start.
-                // It is among the state files, which an earlier version kept beside the store.
-                Directory.CreateDirectory(Path.Combine(data.FullName, "state", "Chainfall"));
-                File.WriteAllText(Path.Combine(data.FullName, "state", "Chainfall", "window.json"), """{"Width":540,"Height":960,"X":null,"Y":null}""");
-            }
-            using var program = WindowProgram.Start(path, args, new Dictionary<string, string>
-            {
-                ["DISPLAY"] = display,
-                ["XDG_DATA_HOME"] = data.FullName,
-                ["XDG_STATE_HOME"] = Path.Combine(data.FullName, "state"),
-                ["CHAINFALL_WINDOW_SIZE"] = game ? "" : "540x960",
-                // Straight to the board, past the splash and the menu: the figures are those of play.
-                ["CHAINFALL_SCENE"] = game ? GameScenes.GamePlay : "",
-            });
-            var first = program.WaitForFirstFrame(TimeSpan.FromSeconds(60));
-            Thread.Sleep(TimeSpan.FromSeconds(settleSeconds));
-
-            var rest0 = program.Read();
-            Thread.Sleep(TimeSpan.FromSeconds(restSeconds));
-            var rest1 = program.Read();
-
-            var origin = drag.WindowOrigin(title);
-            var a = Drag.Cell(origin, 0);
-            var b = Drag.Cell(origin, 1);
-            drag.Press(a);
-            Thread.Sleep(100);
-            var drag0 = program.Read();
-            drag.Slide(a, b, dragSeconds);
-            var drag1 = program.Read();
-            drag.Release();
-            Thread.Sleep(TimeSpan.FromSeconds(mergeSeconds));
-            var merge1 = program.Read();
-
-            // A second merge, of two 64s elsewhere on the board: the first one also pays for what is made once.
-            var c = Drag.Cell(origin, 3);
-            var d = Drag.Cell(origin, 4);
-            drag.Press(c);
-            drag.Slide(c, d, 0.5);
-            var merge2Start = program.Read();
-            drag.Release();
-            Thread.Sleep(TimeSpan.FromSeconds(mergeSeconds));
-            var merge2 = program.Read();
-
-            var restBytes = Sample.BytesPerFrame(rest0, rest1);
-            double MergeBytes(Sample a, Sample b) => b.Allocated - a.Allocated - restBytes * (b.Frames - a.Frames);
-            return new RunResult(
-                first,
-                Sample.CpuShare(rest0, rest1),
-                Sample.FramesPerSecond(rest0, rest1),
-                Sample.CpuMsPerPresented(rest0, rest1),
-                restBytes,
-                Sample.CpuShare(drag0, drag1),
-                Sample.FramesPerSecond(drag0, drag1),
-                Sample.CpuMsPerPresented(drag0, drag1),
-                Sample.BytesPerFrame(drag0, drag1),
-                // What a merge adds to the frames it spans.
-                MergeBytes(drag1, merge1),
-                MergeBytes(merge2Start, merge2),
-                program.PeakResidentMb());
+            using var store = PreferenceStores.Open(StorePath(data), new Log());
+            store.SetString("nodeNumbers", board);
+            // The tutorial was played, so the menu's button leads to the board, as on every start but the first few.
+            store.SetInt("showTotorial", 1);
+            // A player's every start but the first finds the window's last size in its file: measure that start.
+            // It is among the state files, which an earlier version kept beside the store.
+            Directory.CreateDirectory(Path.Combine(data.FullName, "state", "Chainfall"));
+            File.WriteAllText(Path.Combine(data.FullName, "state", "Chainfall", "window.json"), """{"Width":540,"Height":960,"X":null,"Y":null}""");
         }
-        finally
+        var program = WindowProgram.Start(path, args, new Dictionary<string, string>
         {
+            ["DISPLAY"] = display,
+            ["XDG_DATA_HOME"] = data.FullName,
+            ["XDG_STATE_HOME"] = Path.Combine(data.FullName, "state"),
+            ["CHAINFALL_WINDOW_SIZE"] = game ? size ?? "" : "540x960",
+            ["CHAINFALL_SCENE"] = scene ?? "",
+        });
+        return new Started(program, data);
+    }
+
+    private static string StorePath(DirectoryInfo data) => Path.Combine(data.FullName, "Chainfall", PreferenceStores.FileName);
+
+    /// <summary>A program started with a data folder of its own, removed with it.</summary>
+    private sealed class Started(WindowProgram program, DirectoryInfo data) : IDisposable
+    {
+        public WindowProgram Program => program;
+
+        /// <summary>Stops the program politely, so what it saved is on disk.</summary>
+        public void Stop() => program.Dispose();
+
+        /// <summary>A value the program saved, read once it has stopped.</summary>
+        public string Stored(string key)
+        {
+            using var store = PreferenceStores.Open(StorePath(data), new Log());
+            return store.GetString(key);
+        }
+
+        public void Dispose()
+        {
+            program.Dispose();
             try { data.Delete(recursive: true); } catch (IOException) { }
         }
     }

@@ -15,6 +15,7 @@ internal sealed class WindowProgram : IDisposable
     private readonly Stopwatch _clock;
     private readonly TaskCompletionSource<double> _firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly System.Collections.Concurrent.BlockingCollection<string> _stats = new();
+    private bool _disposed;
 
     private WindowProgram(Process process, Stopwatch clock)
     {
@@ -92,6 +93,8 @@ internal sealed class WindowProgram : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         try
         {
             if (!_process.HasExited)

@@ -27,7 +27,7 @@ internal sealed class Xvfb : IDisposable
                 continue;
             }
             var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{d}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+            foreach (var arg in new[] { $":{d}", "-screen", "0", "2400x4000x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
             var process = Process.Start(start)!;
             process.OutputDataReceived += (_, _) => { };
             process.ErrorDataReceived += (_, _) => { };

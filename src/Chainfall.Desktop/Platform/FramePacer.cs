@@ -5,18 +5,23 @@ using Raylib_cs;
 namespace Chainfall.Desktop.Platform;
 
 /// <summary>
-/// Frame timing for a loop that redraws only when it must: the time each frame advances by, whether
-/// the window or the input asks for a redraw, and the wait of a frame that is not drawn (raylib paces
-/// the drawn ones). A frame that is not drawn still polls input, so a press is taken in the next frame.
+/// Frame timing for a loop that redraws only when it must: the time each frame advances by, whether the window or
+/// the input asks for a redraw, and the end of every frame, drawn or not: it sleeps until the frame is due to end,
+/// then reads what arrived meanwhile. Frames end on a steady beat of the refresh rate; raylib's own cap is not used,
+/// as it waits out its last millisecond by spinning.
 /// </summary>
 internal sealed class FramePacer
 {
     /// <summary>Even a still picture is presented again this often, in case the window lost its contents.</summary>
     public const double KeepAliveSeconds = 2.0;
 
+    /// <summary>A wait shorter than this is not slept: the system would wake the loop later than the wait is long.</summary>
+    public const double ShortestSleep = 0.0005;
+
     private readonly double _period;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _frameStart = double.NaN;
+    private double _due = double.NaN;
     private double _lastPresented = double.NegativeInfinity;
     private bool _focused = true;
 
@@ -30,6 +35,7 @@ internal sealed class FramePacer
         var now = Now;
         var elapsed = double.IsNaN(_frameStart) ? 0 : now - _frameStart;
         _frameStart = now;
+        if (double.IsNaN(_due)) _due = now + _period;
         return elapsed;
     }
 
@@ -43,13 +49,32 @@ internal sealed class FramePacer
         return arrived || window || Now - _lastPresented >= KeepAliveSeconds;
     }
 
-    public void Presented() => _lastPresented = Now;
-
-    /// <summary>Waits out the rest of a frame that was not drawn, then reads what arrived meanwhile, as a drawn frame's end does.</summary>
-    public void Skip()
+    /// <summary>Presents a drawn frame (drawn since BeginDrawing).</summary>
+    public void Present()
     {
-        var remaining = _frameStart + _period - Now;
-        if (remaining > 0.001) Thread.Sleep(TimeSpan.FromSeconds(remaining));
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        _lastPresented = Now;
+    }
+
+    /// <summary>Ends every frame, drawn or not: waits until it is due, then reads what arrived meanwhile.</summary>
+    public void EndFrame()
+    {
+        var (sleep, due) = Plan(_due, _period, Now);
+        if (sleep > 0) Thread.Sleep(TimeSpan.FromSeconds(sleep));
+        _due = due;
         Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// At <paramref name="now"/>, the end of a frame due to end at <paramref name="due"/>: how long to sleep, and when the
+    /// next frame is due. A frame that ran a little late is made up for by the next; one that ran later than a whole
+    /// frame starts a new beat, so the frames after it do not race to catch up.
+    /// </summary>
+    public static (double Sleep, double NextDue) Plan(double due, double period, double now)
+    {
+        if (now - due >= period) return (0, now + period);
+        var wait = due - now;
+        return (wait >= ShortestSleep ? wait : 0, due + period);
     }
 }

@@ -4,8 +4,8 @@ namespace Chainfall.Desktop.Platform;
 
 /// <summary>
 /// The raylib window: portrait, sized for its screen (<see cref="WindowSize"/>), resizable down to
-/// <see cref="MinWidth"/> x <see cref="MinHeight"/> (less where the screen is smaller), paced at
-/// the display's refresh rate (60 when the display does not say). No multisampling: the renderer
+/// <see cref="MinWidth"/> x <see cref="MinHeight"/> (less where the screen is smaller), with the display's refresh
+/// rate (60 when the display does not say) for the frame loop to keep. No multisampling: the renderer
 /// antialiases its own shapes, and a software rasteriser spends most of a frame resolving samples.
 /// </summary>
 internal sealed class GameWindow : IDisposable
@@ -91,7 +91,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         var rate = hz is > 0 and <= 1000 ? hz : 60;
-        Raylib.SetTargetFPS(rate);
+        // The frame loop paces itself (FramePacer): raylib's cap would spin.
         var window = new GameWindow(rate, minimum, fit is null ? new WindowPlacement(width, height) : fit with { Width = width, Height = height, Fullscreen = false });
         if (placement is { Fullscreen: true }) window.ToggleFullscreen();
         return window;

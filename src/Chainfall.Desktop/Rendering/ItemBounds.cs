@@ -27,10 +27,13 @@ internal static class ItemBounds
         var quad = ScreenQuad.From(rect.LocalToWorld * worldToScreen, rect.LocalMin, rect.LocalMax);
         var hx = quad.Width / 2;
         var hy = quad.Height / 2;
-        if (image.Sprite is not null)
+        if (image.Sprite is { } sprite)
         {
-            // Pictures are drawn with a margin of an eighth of their box on every side.
-            hx = hy = MathF.Max(hx, hy) * 1.3f;
+            // Pictures are drawn with a margin of an eighth of their box on every side; what they hold lies within
+            // their reach of the centre however they turn (a pixel more for the texture's filtering).
+            var box = Around(quad, MathF.Max(hx, hy) * 1.3f + ShapeTextures.Margin + Slack, MathF.Max(hx, hy) * 1.3f + ShapeTextures.Margin + Slack);
+            var reach = sprite.Reach * MathF.Max(quad.Width, quad.Height) + ShapeTextures.Margin + Slack + 1;
+            return box.Intersect(Around(quad with { Rotation = 0, Mirrored = false }, reach, reach));
         }
         return Around(quad, hx + ShapeTextures.Margin + Slack, hy + ShapeTextures.Margin + Slack);
     }

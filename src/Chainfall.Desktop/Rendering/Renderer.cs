@@ -37,7 +37,8 @@ internal sealed class Renderer : IDisposable
     private readonly RetainedCanvas _retained = new();
     // Where each item of the last prepared frame draws; kept for items that do not change.
     private PixelRect[] _bounds = new PixelRect[1024];
-    private PixelRect _dirty;
+    private readonly DirtyBoxes _dirty = new();
+    private readonly PixelRect[] _drawing = new PixelRect[DirtyBoxes.MaxBoxes];
     private bool _dirtyAll = true;
     private PixelRect _scissor;
     private bool _scissorOn;
@@ -59,7 +60,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>
     /// Builds the frame's render list (the next frame's pointer raycasts use it too) and tells whether the
     /// picture it makes differs from the one built for the previous frame; the next <see cref="Draw"/>
-    /// redraws only the box around the items that changed (their old and new places).
+    /// redraws only the boxes around the items that changed (their old and new places, see <see cref="DirtyBoxes"/>).
     /// </summary>
     public bool Prepare(Runtime runtime)
     {
@@ -88,7 +89,8 @@ internal sealed class Renderer : IDisposable
         {
             if (!_signature.ItemChanged(i)) continue;
             var now = ItemBounds.Of(items[i], worldToScreen, _texts);
-            _dirty = _dirty.Union(now).Union(_bounds[i]);
+            _dirty.Add(_bounds[i]);
+            _dirty.Add(now);
             _bounds[i] = now;
         }
         return true;
@@ -126,7 +128,7 @@ internal sealed class Renderer : IDisposable
         if (quad.Width < 0.01f || quad.Height < 0.01f) return;
         if (image.Sprite is { } sprite)
         {
-            var (w, h) = SpriteSize(image.PreserveAspect, ref quad);
+            var (w, h) = SpriteSize(sprite, image.PreserveAspect, ref quad);
             _sprites.Plan(sprite, w, h, jobs);
             return;
         }
@@ -176,14 +178,21 @@ internal sealed class Renderer : IDisposable
         }
         // Asked on every drawn frame: it follows the window's size from frame to frame.
         var holds = _backBuffer?.HoldLastFrame();
-        var kept = !_dirtyAll && _drawn && (holds ?? _retained.Restore(width, height, _dirty));
-        var dirty = kept ? _dirty.Intersect(window) : window;
-        LastDrawWasPartial = kept && !dirty.IsEmpty && dirty != window;
-        _dirty = default;
-        _dirtyAll = false;
-        if (!dirty.IsEmpty)
+        // With one box the kept picture is put back around it; with several, all of it.
+        var kept = !_dirtyAll && _drawn && (holds ?? _retained.Restore(width, height, _dirty.Count == 1 ? _dirty[0] : default));
+        var count = 0;
+        if (kept)
         {
-            DrawPart(runtime, dirty);
+            for (var i = 0; i < _dirty.Count; i++)
+                if (_dirty[i].Intersect(window) is { IsEmpty: false } box) _drawing[count++] = box;
+        }
+        else _drawing[count++] = window;
+        LastDrawWasPartial = kept && count > 0 && _drawing[0] != window;
+        _dirty.Clear();
+        _dirtyAll = false;
+        if (count > 0)
+        {
+            for (var i = 0; i < count; i++) DrawPart(runtime, _drawing[i]);
             if (LastDrawWasPartial && _backBuffer is { } buffer && !buffer.KeptSize())
             {
                 DrawPart(runtime, window);
@@ -193,8 +202,9 @@ internal sealed class Renderer : IDisposable
             // as a frame, and the first frame is the one a player waits for. The next drawn frame is whole and copied.
             if (_backBuffer is null)
             {
-                if (_drawn) _retained.Keep(width, height, dirty);
-                else _dirtyAll = true;
+                if (!_drawn) _dirtyAll = true;
+                else if (!LastDrawWasPartial) _retained.Keep(width, height, window);
+                else for (var i = 0; i < count; i++) _retained.Keep(width, height, _drawing[i]);
             }
             _drawn = true;
         }
@@ -435,23 +445,28 @@ internal sealed class Renderer : IDisposable
 
     private void DrawSprite(VectorSprite sprite, bool preserveAspect, ScreenQuad quad, Raylib_cs.Color colour)
     {
-        var (w, h) = SpriteSize(preserveAspect, ref quad);
+        var (w, h) = SpriteSize(sprite, preserveAspect, ref quad);
         var texture = _sprites.Get(sprite, w, h);
         // The texture's margin, scaled to the drawn size, so the unit box lands exactly on the rectangle.
         var grow = new Vector2(texture.Width / (float)w, texture.Height / (float)h);
         DrawTexture(texture, quad with { Width = quad.Width * grow.X, Height = quad.Height * grow.Y }, colour);
     }
 
-    /// <summary>The size a picture is rasterised at, and the quad it fills (square when it keeps its aspect).</summary>
-    private static (int W, int H) SpriteSize(bool preserveAspect, ref ScreenQuad quad)
+    /// <summary>
+    /// The size a picture is rasterised at, and the quad it fills (square when it keeps its aspect): its size
+    /// bucket, but no more than the picture's <see cref="VectorSprite.MostPixels"/> on its longer side.
+    /// </summary>
+    internal static (int W, int H) SpriteSize(VectorSprite sprite, bool preserveAspect, ref ScreenQuad quad)
     {
         if (preserveAspect)
         {
             var side = Math.Min(quad.Width, quad.Height);
             quad = quad with { Width = side, Height = side };
         }
-        var w = SizeBuckets.Picture(quad.Width);
-        return (w, preserveAspect ? w : SizeBuckets.Picture(quad.Height));
+        var longer = Math.Max(quad.Width, quad.Height);
+        var shrink = sprite.MostPixels > 0 && longer > sprite.MostPixels ? sprite.MostPixels / longer : 1;
+        var w = SizeBuckets.Picture(quad.Width * shrink);
+        return (w, preserveAspect ? w : SizeBuckets.Picture(quad.Height * shrink));
     }
 
     private static void DrawTexture(Texture2D texture, ScreenQuad quad, Raylib_cs.Color colour)

@@ -7,13 +7,18 @@ namespace Chainfall.Desktop.Rendering;
 
 /// <summary>
 /// Vector pictures rasterised with Skia at their on-screen size bucket, cached by picture name and size.
-/// Shapes may reach a little past their unit box (a round knob on a corner), so the texture keeps a
-/// margin of <see cref="Margin"/> of the box on every side and is drawn that much larger.
+/// Shapes may reach a little past their unit box (a round knob on a corner), so the texture keeps a margin on
+/// every side, as wide as the picture's shapes reach out (at most <see cref="Margin"/> of the box) and a few
+/// pixels for the soft edges, and is drawn that much larger. A picture within its box keeps no more: the
+/// menu's glow at a 4K window is a 2,300-pixel square, and a margin of an eighth would make it half again as large.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
-    /// <summary>Extra room on each side, as a fraction of the unit box.</summary>
+    /// <summary>The most extra room on each side, as a fraction of the unit box.</summary>
     public const float Margin = 0.125f;
+
+    /// <summary>Pixels on each side beyond what the shapes reach: their antialiased edges.</summary>
+    public const int EdgePixels = 2;
 
     private readonly LruCache<(string Name, int W, int H), Texture2D> _cache = new(512, 600, Gpu.Release);
 
@@ -35,12 +40,14 @@ internal sealed class SpriteTextures : IDisposable
 
     /// <summary>
     /// The picture's unit box (y down) scaled to <paramref name="width"/> x <paramref name="height"/> pixels,
-    /// inside a bitmap <see cref="Margin"/> larger on every side; shape colours as given (the image tints them).
+    /// inside a bitmap larger on every side by what the shapes reach out and their soft edges; shape colours as
+    /// given (the image tints them).
     /// </summary>
     internal static SKBitmap Rasterize(VectorSprite sprite, int width, int height)
     {
-        var padX = (int)MathF.Ceiling(width * Margin);
-        var padY = (int)MathF.Ceiling(height * Margin);
+        var margin = MathF.Min(Margin, sprite.Overhang);
+        var padX = (int)MathF.Ceiling(width * margin) + EdgePixels;
+        var padY = (int)MathF.Ceiling(height * margin) + EdgePixels;
         var bitmap = ShapeTextures.NewBitmap(width + 2 * padX, height + 2 * padY);
         using var canvas = new SKCanvas(bitmap);
         canvas.Translate(padX, padY);

@@ -14,6 +14,8 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
     private float _localRotation;
+    private float _turnStep;
+    private float _scaleStep;
 
     // World values, kept until this transform or an ancestor changes. A stale transform's descendants
     // are all stale too, so marking a subtree can stop at the first one already marked.
@@ -53,6 +55,34 @@ public class Transform : Component
         {
             if (value == _localRotation) return;
             _localRotation = value;
+            MarkStale();
+        }
+    }
+
+    /// <summary>
+    /// Degrees: when above 0 the transform is drawn and hit turned by its rotation rounded to a whole number of
+    /// these, while <see cref="LocalRotation"/> keeps the exact value. For slow ambient motion, whose picture then
+    /// changes only as often as the eye can tell.
+    /// </summary>
+    public float TurnStep
+    {
+        get => _turnStep;
+        set
+        {
+            if (value == _turnStep) return;
+            _turnStep = value;
+            MarkStale();
+        }
+    }
+
+    /// <summary>As <see cref="TurnStep"/>, for the scale: drawn and hit scaled by its scale rounded to a multiple of this.</summary>
+    public float ScaleStep
+    {
+        get => _scaleStep;
+        set
+        {
+            if (value == _scaleStep) return;
+            _scaleStep = value;
             MarkStale();
         }
     }
@@ -111,7 +141,7 @@ public class Transform : Component
 
     private static float Divide(float a, float b) => b == 0 ? a : a / b;
 
-    /// <summary>Local space to world space (row vectors: v * M).</summary>
+    /// <summary>Local space to world space (row vectors: v * M), with the turn and scale as shown (see <see cref="TurnStep"/>).</summary>
     public Matrix3x2 LocalToWorld
     {
         get
@@ -172,8 +202,8 @@ public class Transform : Component
     private void Refresh()
     {
         if (!_stale) return;
-        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                    * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+        var local = Matrix3x2.CreateScale(Stepped(_localScale.X, _scaleStep), Stepped(_localScale.Y, _scaleStep))
+                    * Matrix3x2.CreateRotation(Stepped(_localRotation, _turnStep) * MathF.PI / 180f)
                     * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
         if (_parent is null)
         {
@@ -192,6 +222,8 @@ public class Transform : Component
         }
         _stale = false;
     }
+
+    private static float Stepped(float value, float step) => step > 0 ? MathF.Round(value / step) * step : value;
 
     private void MarkStale()
     {
@@ -241,5 +273,7 @@ public class Transform : Component
         LocalPosition = other.LocalPosition;
         LocalScale = other.LocalScale;
         LocalRotation = other.LocalRotation;
+        TurnStep = other.TurnStep;
+        ScaleStep = other.ScaleStep;
     }
 }

@@ -32,7 +32,9 @@ public static class MenuArt
 
     private static VectorSprite BuildGlow()
     {
-        var sprite = new VectorSprite("glow");
+        // Soft all over: past a thousand pixels across it is scaled up, not made larger (a 4K window's splash glow
+        // would be a 2,800-pixel square, 32 MB twice over and a sixth of a second to make).
+        var sprite = new VectorSprite("glow") { MostPixels = 1024 };
         // Stacked faint discs make a soft falloff towards the rim.
         const int discs = 18;
         for (var i = 0; i < discs; i++)

@@ -18,6 +18,12 @@ public static partial class MenuScene
 {
     public const int GlowSpeed = 18;
 
+    /// <summary>
+    /// The play button's breath shows in steps of this much scale: its edges then move half a pixel at a time in the
+    /// default window, which the eye cannot tell from a smooth swell, and the window redraws a quarter as often.
+    /// </summary>
+    public const float BreatheStep = 0.003f;
+
     private const float TitleY = 660;
 
     /// <summary>Where the title starts its slide: just above the top edge.</summary>
@@ -59,6 +65,7 @@ public static partial class MenuScene
         pulse.AddState(new AnimationClip("Breathe", 1.6f, loop: true)
             .Track("", AnimProperty.Scale, (0, 1), (0.8f, 1.035f), (1.6f, 1)));
         playFace.AddComponent<PlayOnShow>(p => p.state = "Breathe");
+        playFace.Transform.ScaleStep = BreatheStep;
 
         var (_, gearFace) = MakeButton(b, "BtnSettings", canvas, new Vector2(420, 860), new Vector2(140, 140), ScreenArt.Secondary, menu.btnOpenSetingMenu, radius: 38);
         Icon(b, "Icon", gearFace, Vector2.Zero, new Vector2(92, 92), MenuArt.Gear);

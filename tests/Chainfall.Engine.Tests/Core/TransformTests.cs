@@ -34,6 +34,32 @@ public class TransformTests
         Assert.Equal(gScale * pScale, child.LossyScale.X, 3);
     }
 
+    // A parent shown in steps carries a child at local (1, 0): the child is drawn and hit where the stepped parent puts it.
+    [Theory]
+    [InlineData(0f, 0f, 10.3f, 1f, 10.3f, 1f)] // no steps: exact
+    [InlineData(4f, 0f, 10.3f, 1f, 12f, 1f)] // the turn rounds to the nearest step
+    [InlineData(4f, 0f, 9.9f, 1f, 8f, 1f)]
+    [InlineData(0f, 0.25f, 0f, 1.1f, 0f, 1f)] // the scale too
+    [InlineData(0f, 0.25f, 0f, 1.2f, 0f, 1.25f)]
+    public void A_transform_shown_in_steps_is_drawn_at_the_step_while_its_values_stay_exact(float turnStep, float scaleStep, float turn, float scale, float shownTurn, float shownScale)
+    {
+        Transform parent = null!, child = null!;
+        using var host = TestScene.Start(b =>
+        {
+            parent = b.Create("p").Transform;
+            child = b.Create("c", parent.GameObject).Transform;
+            child.LocalPosition = new Vector3(1, 0, 0);
+        });
+        parent.TurnStep = turnStep;
+        parent.ScaleStep = scaleStep;
+        parent.LocalRotation = turn;
+        parent.LocalScale = new Vector3(scale, scale, 1);
+
+        var radians = shownTurn * MathF.PI / 180;
+        AssertNear(shownScale * new Vector2(MathF.Cos(radians), MathF.Sin(radians)), child.Position);
+        Assert.Equal((turn, scale), (parent.LocalRotation, parent.LocalScale.X));
+    }
+
     [Fact]
     public void Setting_the_world_position_under_a_turned_scaled_parent_lands_there()
     {
