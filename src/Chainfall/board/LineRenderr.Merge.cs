@@ -119,14 +119,10 @@ public sealed partial class LineRenderr
     /// </summary>
     private void SaveBoardItWillSettleInto()
     {
+        // The removed tiles are hidden but still stand where they were. Not a board of whole cells: only the
+        // snapshot at rest can say what it holds.
         var labels = new string?[allNode.Count];
-        foreach (var tile in allNode)
-        {
-            var cell = CellOf(tile);
-            // Not a board of whole cells: only the snapshot at rest can say what it holds.
-            if (cell < 0 || labels[cell] is not null) return;
-            labels[cell] = tile.Name;
-        }
+        if (!PlaceOnCells(labels, static tile => tile.Name)) return;
         var removed = new int[deletedNodes.Count];
         var arriving = new string[deletedNodes.Count];
         for (var i = 0; i < removed.Length; i++)

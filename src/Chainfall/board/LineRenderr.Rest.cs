@@ -71,14 +71,17 @@ public sealed partial class LineRenderr
     /// </summary>
     public bool ReadShownBoard(string?[] labels) => ReadCells(labels, static tile => tile.Name);
 
-    private bool ReadCells<T>(T?[] cells, Func<GameObject, T> read) where T : class
+    private bool ReadCells<T>(T?[] cells, Func<GameObject, T> read) where T : class => BoardSettled && PlaceOnCells(cells, read);
+
+    /// <summary>Each tile into the entry of the cell it stands on, hidden ones too; false unless every tile has a cell of its own.</summary>
+    private bool PlaceOnCells<T>(T?[] cells, Func<GameObject, T> read) where T : class
     {
-        if (!BoardSettled || cells.Length != allNode.Count) return false;
+        if (cells.Length != allNode.Count) return false;
         Array.Clear(cells);
         foreach (var tile in allNode)
         {
             var cell = CellOf(tile);
-            if (cell >= cells.Length || cells[cell] is not null) return false;
+            if (cell < 0 || cell >= cells.Length || cells[cell] is not null) return false;
             cells[cell] = read(tile);
         }
         return true;

@@ -46,7 +46,7 @@ public sealed class StuckBoardShuffler : Component
 
     // Whatever changes the board shows in one of these while it does.
     private bool BoardBusy =>
-        lineRenderr.Phase.AnyWork || lineRenderr.nodes.Count > 0 || lineRenderr.deletedNodes.Count > 0 || uiManager.InBoosterMode;
+        lineRenderr.Phase.AnyWork || lineRenderr.nodes.Count > 0 || uiManager.InBoosterMode;
 
     private bool CoverShown()
     {

@@ -79,7 +79,8 @@ public sealed partial class UiManager
             lineRenderr.UpdateHummerAndShufeGems(doubled);
             lineRenderr.UpdatePaidGem(doubled);
             lineRenderr.UpdateMaxAndMinUP(doubled);
-            if (lineRenderr.ShownBoard() is { } board) save.SetNodeNumbers(board);
+            var board = new string?[lineRenderr.allNode.Count];
+            if (lineRenderr.ReadShownBoard(board)) save.SetNodeNumbers(board);
             Statistics.instance?.Doubled(doubled);
         }
         lineRenderr.HideAllNodeCorwApartMaxNode();
