@@ -11,7 +11,8 @@ public sealed class CoroutineScheduler
 
     internal CoroutineScheduler(Runtime runtime) => _runtime = runtime;
 
-    public int RunningCount
+    // Read by the engine's own tests: routines must not outlive their owner or their end.
+    internal int RunningCount
     {
         get
         {

@@ -36,7 +36,7 @@ public sealed class PhysicsWorld
     public int StepCount { get; private set; }
 
     /// <summary>Pairs in contact after the last step.</summary>
-    public int ContactCount => _previous.Count;
+    internal int ContactCount => _previous.Count;
 
     /// <summary>Indices handed out and not yet closed up; the arrays kept per index are about this long.</summary>
     internal int IndexSpan => _nextIndex;
