@@ -4,8 +4,11 @@ using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
+using Chainfall.Numbers;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// The board controller of "GamePlay": keeps the chain the player draws, its segments and the merge

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Chainfall.Engine;
+using Chainfall.Feedback;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// A board that comes to rest without a move would stall play: its tiles glide into new cells where at least

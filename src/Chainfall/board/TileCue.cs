@@ -1,7 +1,8 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Scenes;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// The second cue of a tile picture: the colours repeat after the palette's last one, so labels past it

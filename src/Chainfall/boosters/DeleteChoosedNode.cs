@@ -1,11 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Boosters;
 
 /// <summary>
 /// The hammer: once its price is paid it flies to the chosen tile, swings, and the tile goes; the tiles

@@ -1,6 +1,10 @@
+using Chainfall.Boosters;
 using Chainfall.Engine;
+using Chainfall.Numbers;
+using Chainfall.Save;
+using Chainfall.Stats;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 // Tile contacts while the hammer or the swap mode is on: they choose tiles for the booster, never a chain.
 public sealed partial class LineRenderr

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Save;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>
 /// What a merge gives back besides its points: a word for a long chain and a shake for the longest at the

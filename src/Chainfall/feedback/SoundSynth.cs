@@ -1,4 +1,5 @@
-namespace Chainfall;
+
+namespace Chainfall.Feedback;
 
 /// <summary>
 /// Small additive synthesiser for the game's sound cues: enveloped tones with pitch glides,

@@ -1,4 +1,5 @@
-namespace Chainfall;
+
+namespace Chainfall.Feedback;
 
 public static partial class Vibre
 {

@@ -1,4 +1,7 @@
-namespace Chainfall;
+using Chainfall.Numbers;
+using Chainfall.Save;
+
+namespace Chainfall.Board;
 
 // The offer to double a tile that equals the highest tile ever.
 public sealed partial class LineRenderr

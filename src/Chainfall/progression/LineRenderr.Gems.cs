@@ -1,4 +1,7 @@
-namespace Chainfall;
+using Chainfall.Numbers;
+using Chainfall.Save;
+
+namespace Chainfall.Board;
 
 // Gem awards for new highest tiles, and the booster prices that rise with them.
 public sealed partial class LineRenderr

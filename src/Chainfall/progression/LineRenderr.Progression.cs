@@ -1,4 +1,7 @@
-namespace Chainfall;
+using Chainfall.Numbers;
+using Chainfall.Save;
+
+namespace Chainfall.Board;
 
 // Growth of the spawn range when the highest tile reaches "2048" and beyond.
 public sealed partial class LineRenderr

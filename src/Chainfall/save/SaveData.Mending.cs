@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Chainfall.Engine.Prefs;
+using Chainfall.Numbers;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Save;
 
 // Saved values are checked where they are read: a damaged one (of the wrong kind, unreadable, or out of its
 // range) reads as its default, the log says so once per store and value, and the default is saved in its place.

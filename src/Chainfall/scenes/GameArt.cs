@@ -2,7 +2,7 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>The game's pictures, drawn from shapes (unit box, y down).</summary>
 public static class GameArt

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Audio;
@@ -6,8 +7,13 @@ using Chainfall.Engine.Physics;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
+using Chainfall.Numbers;
+using Chainfall.Save;
+using Chainfall.Screens;
+using Chainfall.Stats;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>
 /// Builds the "GamePlay" scene: the managers, the 5 x 8 board with its pools, the chain lines and the

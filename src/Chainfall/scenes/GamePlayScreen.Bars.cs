@@ -3,8 +3,9 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // The top bar (pause, running sum, gems) and the booster bar below the board.
 public static partial class GamePlayScreen

@@ -3,8 +3,10 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Screens;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // The pause menu, the restart confirmation, the rating prompt and its thanks.
 public static partial class GamePlayScreen

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // The shuffle of a board without a move, and the notice that tells the player about it.
 public static partial class GamePlayScreen

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // The small pieces the screen is made of: panels, words, icons, buttons, tile pictures and popup shells.
 public static partial class GamePlayScreen

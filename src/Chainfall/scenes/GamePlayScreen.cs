@@ -2,8 +2,9 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>
 /// Builds the in-game screen around the board: the top bar with the pause button and the readouts, the

@@ -3,9 +3,12 @@ using Chainfall.Engine;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using static Chainfall.GamePlayScreen;
+using Chainfall.Numbers;
+using Chainfall.Screens;
+using Chainfall.Stats;
+using static Chainfall.Scenes.GamePlayScreen;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // The statistics panel: the progress plot on top, where a returning player looks first, the counts beneath.
 public static partial class MenuScene

@@ -2,9 +2,10 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using static Chainfall.GamePlayScreen;
+using Chainfall.Screens;
+using static Chainfall.Scenes.GamePlayScreen;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>Notices every screen shows over everything else, that take no touch.</summary>
 public static class NoticeParts

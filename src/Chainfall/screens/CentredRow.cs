@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Lines up its shown children in reading order (left to right, or right to left in Persian), centred as

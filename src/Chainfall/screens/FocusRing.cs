@@ -3,7 +3,7 @@ using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// The keyboard's focus among the buttons a touch could reach now, drawn as a ring round the focused one.

@@ -1,7 +1,8 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Keeps a text showing the word for <see cref="key"/> in the language on screen: at once when the

@@ -1,4 +1,6 @@
-namespace Chainfall;
+using Chainfall.Services;
+
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Every word the player sees, looked up by key. The words live in resources: Strings.resx holds the

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// How the running sum is written on every screen. Up to six digits show in full; a longer sum drops

@@ -4,8 +4,9 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 // The hammer and swap modes: entering them, their panels, and leaving them.
 public sealed partial class UiManager

@@ -4,8 +4,9 @@ using Chainfall.Engine;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.Diagnostics;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>
 /// Chooses the interface language by its index in <see cref="Localization.AvailableLocales"/>. The first

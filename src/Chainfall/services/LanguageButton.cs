@@ -1,7 +1,8 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Scenes;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>Shows whether its language is the selected one: the chosen button is lit, the other is plain.</summary>
 public sealed class LanguageButton : Component

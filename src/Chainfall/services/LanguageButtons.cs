@@ -3,8 +3,9 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Scenes;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>
 /// The row of language buttons, one per available locale, each named in its own language ("English",

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Resources;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>
 /// The game's languages: the ordered list of available locales (index 0 English, index 1 Persian), the

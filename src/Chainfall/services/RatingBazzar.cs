@@ -1,7 +1,8 @@
 using Chainfall.Engine;
 using Chainfall.Engine.Platform;
+using Chainfall.Feedback;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>Sends the player to the game's comment page in the Bazaar store app.</summary>
 public sealed class RatingBazzar : Component

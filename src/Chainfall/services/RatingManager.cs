@@ -1,8 +1,10 @@
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>The five-star rating popup: lights the stars, then thanks the player or hands off to the store.</summary>
 public sealed class RatingManager : Component

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Scenes;
 
-namespace Chainfall;
+namespace Chainfall.Stats;
 
 /// <summary>
 /// The statistics panel's plot: the best tile (on the ladder, one step per row) and the running sum over play

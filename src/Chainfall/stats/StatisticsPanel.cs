@@ -1,8 +1,11 @@
 using Chainfall.Engine;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Save;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Stats;
 
 /// <summary>
 /// The menu's statistics panel: the counts, the exact running sum and the progress plot. Everything is read when
