@@ -28,9 +28,8 @@ public class ModuleDependencyTests
     private static readonly (string From, string To)[] Known =
     [
         ("Board", "Boosters"), ("Board", "Scenes"), ("Board", "Screens"), ("Boosters", "Screens"),
-        ("Feedback", "Board"), ("Feedback", "Screens"), ("Services", "Feedback"), ("Services", "Save"),
-        ("Services", "Scenes"), ("Services", "Screens"), ("Stats", "Scenes"), ("Stats", "Screens"),
-        ("Tutorial", "Screens"),
+        ("Feedback", "Board"), ("Services", "Feedback"), ("Services", "Save"), ("Services", "Scenes"),
+        ("Stats", "Scenes"),
     ];
 
     /// <summary>Files still declaring another folder's namespace (one class's parts), to be moved apart.</summary>

@@ -1,4 +1,3 @@
-
 namespace Chainfall.Board;
 
 /// <summary>One hold of a <see cref="BoardWork"/> on the board; disposing it (once or more) lets go.</summary>

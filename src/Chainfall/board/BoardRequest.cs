@@ -1,4 +1,3 @@
-
 namespace Chainfall.Board;
 
 /// <summary>What may be asked of the board; <see cref="BoardPhase"/> answers each.</summary>

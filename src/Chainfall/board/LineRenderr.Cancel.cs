@@ -1,4 +1,3 @@
-
 namespace Chainfall.Board;
 
 // A chain let go without its merge, for whatever takes the board from under the player's finger.

@@ -1,4 +1,4 @@
-using Chainfall.Screens;
+using Chainfall.Services;
 
 namespace Chainfall.Feedback;
 

@@ -5,7 +5,7 @@ using Chainfall.Engine.Animation;
 using Chainfall.Engine.UI;
 using Chainfall.Numbers;
 using Chainfall.Save;
-using Chainfall.Screens;
+using Chainfall.Services;
 
 namespace Chainfall.Feedback;
 

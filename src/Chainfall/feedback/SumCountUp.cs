@@ -2,7 +2,6 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 using Chainfall.Numbers;
-using Chainfall.Screens;
 
 namespace Chainfall.Feedback;
 

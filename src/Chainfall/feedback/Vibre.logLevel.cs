@@ -1,4 +1,3 @@
-
 namespace Chainfall.Feedback;
 
 public static partial class Vibre

@@ -1,4 +1,3 @@
-
 namespace Chainfall.Numbers;
 
 /// <summary>Sums of gems and prices stop at the bounds of int instead of wrapping to the other end.</summary>

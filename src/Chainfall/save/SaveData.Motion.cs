@@ -1,4 +1,3 @@
-
 namespace Chainfall.Save;
 
 // The reduced-motion setting: a key of the game's own, saved like the sound and vibration switches.

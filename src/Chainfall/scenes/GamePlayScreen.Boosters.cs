@@ -5,6 +5,7 @@ using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 using Chainfall.Screens;
+using Chainfall.Services;
 
 namespace Chainfall.Scenes;
 

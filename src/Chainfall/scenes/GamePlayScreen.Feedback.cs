@@ -5,6 +5,7 @@ using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 using Chainfall.Feedback;
 using Chainfall.Screens;
+using Chainfall.Services;
 
 namespace Chainfall.Scenes;
 

@@ -6,6 +6,7 @@ using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 using Chainfall.Numbers;
 using Chainfall.Screens;
+using Chainfall.Services;
 
 namespace Chainfall.Scenes;
 

@@ -3,6 +3,7 @@ using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 using Chainfall.Screens;
+using Chainfall.Services;
 
 namespace Chainfall.Scenes;
 

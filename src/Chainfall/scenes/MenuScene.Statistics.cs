@@ -5,6 +5,7 @@ using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 using Chainfall.Numbers;
 using Chainfall.Screens;
+using Chainfall.Services;
 using Chainfall.Stats;
 using static Chainfall.Scenes.GamePlayScreen;
 

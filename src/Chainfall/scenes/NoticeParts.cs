@@ -3,6 +3,7 @@ using Chainfall.Engine;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 using Chainfall.Screens;
+using Chainfall.Services;
 using static Chainfall.Scenes.GamePlayScreen;
 
 namespace Chainfall.Scenes;

@@ -6,6 +6,7 @@ using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 using Chainfall.Numbers;
 using Chainfall.Screens;
+using Chainfall.Services;
 using Chainfall.Tutorial;
 using static Chainfall.Scenes.GamePlayScreen;
 

@@ -9,7 +9,6 @@ using Chainfall.Engine.UI;
 using Chainfall.Feedback;
 using Chainfall.Numbers;
 using Chainfall.Save;
-using Chainfall.Screens;
 using Chainfall.Services;
 using Chainfall.Tutorial;
 using static Chainfall.Scenes.GamePlayScreen;

@@ -1,4 +1,5 @@
 using Chainfall.Engine;
+using Chainfall.Services;
 
 namespace Chainfall.Screens;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.UI;
+using Chainfall.Services;
 
 namespace Chainfall.Screens;
 

@@ -1,4 +1,3 @@
-
 namespace Chainfall.Screens;
 
 /// <summary>What a key or gamepad button asks of a screen.</summary>

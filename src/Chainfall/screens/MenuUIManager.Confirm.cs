@@ -1,4 +1,3 @@
-
 namespace Chainfall.Screens;
 
 // A reset cannot be undone, so the reset button only asks; erasing takes a second, deliberate press.

@@ -1,4 +1,3 @@
-
 namespace Chainfall.Screens;
 
 /// <summary>

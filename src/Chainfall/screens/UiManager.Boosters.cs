@@ -5,6 +5,7 @@ using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
 using Chainfall.Save;
+using Chainfall.Services;
 
 namespace Chainfall.Screens;
 

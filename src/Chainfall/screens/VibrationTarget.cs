@@ -1,6 +1,7 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 using Chainfall.Feedback;
+using Chainfall.Services;
 
 namespace Chainfall.Screens;
 

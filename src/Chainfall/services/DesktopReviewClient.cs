@@ -1,4 +1,3 @@
-
 namespace Chainfall.Services;
 
 /// <summary>The desktop has no store app: every request fails at once.</summary>

@@ -1,4 +1,3 @@
-
 namespace Chainfall.Services;
 
 /// <summary>The first analytics service: custom design events named by colon-separated parts ("Tutorial:Start").</summary>

@@ -1,4 +1,3 @@
-
 namespace Chainfall.Services;
 
 /// <summary>The second analytics service: its standard events, logged by name without parameters.</summary>

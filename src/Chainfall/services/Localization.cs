@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Resources;
-using Chainfall.Screens;
 
 namespace Chainfall.Services;
 

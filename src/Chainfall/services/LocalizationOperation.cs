@@ -1,4 +1,3 @@
-
 namespace Chainfall.Services;
 
 /// <summary>

@@ -1,4 +1,3 @@
-
 namespace Chainfall.Services;
 
 /// <summary>How a review step ended.</summary>

@@ -1,4 +1,3 @@
-
 namespace Chainfall.Services;
 
 /// <summary>The token a review request hands back; it opens the review flow once.</summary>

@@ -1,4 +1,3 @@
-
 namespace Chainfall.Services;
 
 /// <summary>One step of the review flow: pending until the store completes it, once.</summary>

@@ -1,4 +1,3 @@
-
 namespace Chainfall.Services;
 
 /// <summary>A review step that completes with a result.</summary>

@@ -1,4 +1,3 @@
-
 namespace Chainfall.Stats;
 
 /// <summary>A mark on a plot's axis: where it sits (0 to 1 along the axis, from the origin) and its label.</summary>

@@ -3,7 +3,6 @@ using Chainfall.Engine.Audio;
 using Chainfall.Engine.UI;
 using Chainfall.Numbers;
 using Chainfall.Save;
-using Chainfall.Screens;
 
 namespace Chainfall.Stats;
 

@@ -1,5 +1,5 @@
 using Chainfall.Board;
-using Chainfall.Screens;
+using Chainfall.Services;
 
 namespace Chainfall.Tutorial;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Chainfall.Numbers;
 
-namespace Chainfall.Screens;
+namespace Chainfall.Numbers;
 
 /// <summary>
 /// How the running sum is written on every screen. Up to six digits show in full; a longer sum drops

@@ -1,8 +1,7 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
-using Chainfall.Services;
 
-namespace Chainfall.Screens;
+namespace Chainfall.Services;
 
 /// <summary>
 /// Keeps a text showing the word for <see cref="key"/> in the language on screen: at once when the

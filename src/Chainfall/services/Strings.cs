@@ -1,6 +1,4 @@
-using Chainfall.Services;
-
-namespace Chainfall.Screens;
+namespace Chainfall.Services;
 
 /// <summary>
 /// Every word the player sees, looked up by key. The words live in resources: Strings.resx holds the
