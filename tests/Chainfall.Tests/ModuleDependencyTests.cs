@@ -28,8 +28,7 @@ public class ModuleDependencyTests
     private static readonly (string From, string To)[] Known =
     [
         ("Board", "Boosters"), ("Board", "Scenes"), ("Board", "Screens"), ("Boosters", "Screens"),
-        ("Feedback", "Board"), ("Services", "Feedback"), ("Services", "Save"), ("Services", "Scenes"),
-        ("Stats", "Scenes"),
+        ("Feedback", "Board"), ("Stats", "Scenes"),
     ];
 
     /// <summary>Files still declaring another folder's namespace (one class's parts), to be moved apart.</summary>

@@ -71,7 +71,7 @@ public sealed partial class SaveData
 
     private string ReadSum() => ReadText(SumNodeKey, "0", static (_, text) => IsSaneSum(text));
 
-    private string ReadLanguage() => ReadText(LanguageKey, "", static (_, text) => text.Length == 0 || ChangeLanguage.IsLocaleIndex(text));
+    private string ReadLanguage() => ReadText(LanguageKey, "", static (_, text) => text.Length == 0 || Localization.IsLocaleIndex(text));
 
     /// <summary>
     /// The highest tile made. A damaged one is taken from the saved board, which holds it or one below it: "2"

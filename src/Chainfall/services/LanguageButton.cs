@@ -1,6 +1,5 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
-using Chainfall.Scenes;
 
 namespace Chainfall.Services;
 
@@ -9,6 +8,10 @@ public sealed class LanguageButton : Component
 {
     public int localeIndex;
     public Image body = null!;
+
+    /// <summary>The body's colour while its language is chosen, and while it is not; the screen's art gives both.</summary>
+    public Color selectedColor;
+    public Color otherColor;
 
     public override void OnEnable()
     {
@@ -22,6 +25,6 @@ public sealed class LanguageButton : Component
 
     public void Refresh()
     {
-        body.Color = IsSelected ? ScreenArt.Primary : ScreenArt.Secondary;
+        body.Color = IsSelected ? selectedColor : otherColor;
     }
 }

@@ -1,6 +1,5 @@
 using Chainfall.Engine;
 using Chainfall.Engine.Platform;
-using Chainfall.Feedback;
 
 namespace Chainfall.Services;
 
@@ -8,7 +7,7 @@ namespace Chainfall.Services;
 public sealed class RatingBazzar : Component
 {
     /// <summary>The machine the game runs on; set when the scene is built.</summary>
-    public PlatformServices Platform { get; set; } = Vibre.Platform;
+    public PlatformServices Platform { get; set; } = PlatformServices.Desktop;
 
     public void RateUs() =>
         StoreIntent.TryOpen(Platform, Log, "error in bazzar rating", "ACTION_EDIT", "bazaar://details?id=" + ApplicationPackage.Id, "com.farsitel.bazaar");

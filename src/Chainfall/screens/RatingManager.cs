@@ -3,8 +3,9 @@ using Chainfall.Engine.Animation;
 using Chainfall.Engine.UI;
 using Chainfall.Numbers;
 using Chainfall.Save;
+using Chainfall.Services;
 
-namespace Chainfall.Services;
+namespace Chainfall.Screens;
 
 /// <summary>The five-star rating popup: lights the stars, then thanks the player or hands off to the store.</summary>
 public sealed class RatingManager : Component

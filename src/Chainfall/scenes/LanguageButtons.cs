@@ -3,9 +3,10 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using Chainfall.Scenes;
+using Chainfall.Screens;
+using Chainfall.Services;
 
-namespace Chainfall.Services;
+namespace Chainfall.Scenes;
 
 /// <summary>
 /// The row of language buttons, one per available locale, each named in its own language ("English",
@@ -39,7 +40,13 @@ public static class LanguageButtons
                 t.Bold = true;
                 t.Color = Color.White;
             });
-            button.GameObject.AddComponent<LanguageButton>(l => { l.localeIndex = index; l.body = button.GetComponent<Image>()!; });
+            button.GameObject.AddComponent<LanguageButton>(l =>
+            {
+                l.localeIndex = index;
+                l.body = button.GetComponent<Image>()!;
+                l.selectedColor = ScreenArt.Primary;
+                l.otherColor = ScreenArt.Secondary;
+            });
             buttons.Add(button);
         }
         return buttons;
