@@ -27,8 +27,7 @@ public class ModuleDependencyTests
     /// <summary>Back edges the game still has, each to be removed.</summary>
     private static readonly (string From, string To)[] Known =
     [
-        ("Board", "Boosters"), ("Board", "Scenes"), ("Board", "Screens"), ("Boosters", "Screens"),
-        ("Feedback", "Board"), ("Stats", "Scenes"),
+        ("Board", "Boosters"), ("Board", "Screens"), ("Boosters", "Screens"),
     ];
 
     /// <summary>Files still declaring another folder's namespace (one class's parts), to be moved apart.</summary>

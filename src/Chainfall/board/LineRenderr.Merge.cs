@@ -174,6 +174,7 @@ public sealed partial class LineRenderr
         {
             LastNodeSum.GetComponent<Image>()!.Enabled = true;
             LastNodeSum.GetComponent<NodeManager>()!.btnText.Enabled = true;
+            LastNodeSum.GetComponentInChildren<TileCue>(includeInactive: true)?.Follow();
             GetComponent<MergeFeedback>()?.Revealed(LastNodeSum);
         }
         ParticleFlight.Land(deleteNodeParticles, lastParticle);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.UI;
@@ -61,7 +60,6 @@ public sealed class MergeFeedback : Component
     /// <summary>The merged tile has just been shown with its new label.</summary>
     public void Revealed(GameObject tile)
     {
-        tile.GetComponentInChildren<TileCue>(includeInactive: true)?.Follow();
         if (!_awaitingReveal) return;
         _awaitingReveal = false;
         var calm = ReducedMotion;

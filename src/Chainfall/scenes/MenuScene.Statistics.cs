@@ -29,6 +29,8 @@ public static partial class MenuScene
             s.config = settings;
             s.checkRengeOfNumber = range;
             s.clickOnBtn = click;
+            s.bestColor = GameArt.Gold;
+            s.sumColor = ScreenArt.Primary;
         });
         stats.panel = root;
         Title(b, panel, 840, Strings.StatsTitle);
