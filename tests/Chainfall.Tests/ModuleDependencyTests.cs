@@ -27,7 +27,7 @@ public class ModuleDependencyTests
     /// <summary>Back edges the game still has, each to be removed.</summary>
     private static readonly (string From, string To)[] Known =
     [
-        ("Board", "Boosters"), ("Board", "Screens"), ("Boosters", "Screens"),
+        ("Board", "Boosters"),
     ];
 
     /// <summary>Files still declaring another folder's namespace (one class's parts), to be moved apart.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
-using Chainfall.Screens;
 
 namespace Chainfall.Board;
 

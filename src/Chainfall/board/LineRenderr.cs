@@ -6,7 +6,6 @@ using Chainfall.Engine.Rendering;
 using Chainfall.Engine.UI;
 using Chainfall.Feedback;
 using Chainfall.Numbers;
-using Chainfall.Screens;
 
 namespace Chainfall.Board;
 
@@ -37,7 +36,7 @@ public sealed partial class LineRenderr : Component
     public Text resultText = null!;
     public GameObject resultNode = null!;
     public CreateNewNode createNewNode = null!;
-    public UiManager uiManager = null!;
+    public IBoardScreen uiManager = null!;
     public GameObject borderAroundNode = null!;
     public ChangeColorOfParticle changeColorOfParticle = null!;
     public config config = null!;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Feedback;
-using Chainfall.Screens;
 
 namespace Chainfall.Board;
 
@@ -18,7 +17,7 @@ public sealed class StuckBoardShuffler : Component
     private const float GlideDip = 0.12f;
 
     public LineRenderr lineRenderr = null!;
-    public UiManager uiManager = null!;
+    public IBoardScreen uiManager = null!;
     public SaveNodeNumber saveNodeNumber = null!;
     public MusicManager musicManager = null!;
     public FadingNotice notice = null!;

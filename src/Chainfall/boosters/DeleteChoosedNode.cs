@@ -6,7 +6,6 @@ using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
 using Chainfall.Feedback;
-using Chainfall.Screens;
 
 namespace Chainfall.Boosters;
 
@@ -20,7 +19,7 @@ public sealed class DeleteChoosedNode : Component
     public const float AimOffsetX = 0.4f;
 
     public float speedOfMoveHammer = 5;
-    public UiManager uiManager = null!;
+    public IBoardScreen uiManager = null!;
     public CreateNewNode createNewNode = null!;
     public GameObject hummerPanel = null!;
     public GameObject hummer = null!;

@@ -4,6 +4,7 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
 using Chainfall.Screens;
 using Chainfall.Services;
 

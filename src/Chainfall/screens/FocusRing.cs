@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.UI;
