@@ -168,7 +168,7 @@ public static class GamePlayScene
     {
         var tile = b.CreateRect("2", nodes, position, new Vector2(TileSize, TileSize));
         var face = tile.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = TileCorner; img.Color = settings.refrenceNodeColors[0]; });
-        GamePlayScreen.Cue(b, face, TileSize);
+        Widgets.Cue(b, face, TileSize);
         tile.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(240, 240));
         tile.AddComponent<PointerEventTrigger>();
         var anim = tile.AddComponent<Animator>();
@@ -249,7 +249,7 @@ public static class GamePlayScene
         // In the top bar, where the score gives way to it while a chain is drawn.
         var preview = b.CreateRect("Preview", canvas, new Vector2(0, GamePlayScreen.TopBarY), new Vector2(150, 150));
         var face = preview.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = 30; img.RaycastTarget = false; });
-        GamePlayScreen.Cue(b, face, 150);
+        Widgets.Cue(b, face, 150);
         var label = b.CreateRect("Text", preview, Vector2.Zero, new Vector2(134, 110));
         controller.resultText = label.AddComponent<Text>(t => { t.FontSize = 67; t.Bold = true; });
         label.AddComponent<TileLabelSizer>(z => { z.text = controller.resultText; z.fullSize = 134 / TileLabelSize.BoxWidthPerSize; });

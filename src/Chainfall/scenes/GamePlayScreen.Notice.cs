@@ -7,6 +7,7 @@ using Chainfall.Engine.UI;
 using Chainfall.Feedback;
 using Chainfall.Screens;
 using Chainfall.Services;
+using static Chainfall.Scenes.Widgets;
 
 namespace Chainfall.Scenes;
 

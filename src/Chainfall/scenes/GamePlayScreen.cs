@@ -4,6 +4,7 @@ using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 using Chainfall.Screens;
 using Chainfall.Services;
+using static Chainfall.Scenes.Widgets;
 
 namespace Chainfall.Scenes;
 
@@ -85,4 +86,7 @@ public static partial class GamePlayScreen
         shadow.AddComponent<PlayOnShow>(p => p.state = "FadeOut");
         return shadow;
     }
+
+    /// <summary>The screen's keys, which the popups register with as they are built.</summary>
+    private static KeyboardShortcuts Keys(UiManager ui) => ui.GetComponent<KeyboardShortcuts>()!;
 }

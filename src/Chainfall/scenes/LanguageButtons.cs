@@ -30,7 +30,7 @@ public static class LanguageButtons
             var locale = locales[i];
             var id = i.ToString(CultureInfo.InvariantCulture);
             var x = area.LocalCentre.X - area.Size.X / 2 + width / 2 + i * (width + Gap);
-            var (button, face) = GamePlayScreen.MakeButton(b, $"BtnLanguage_{locale.Code}", parent, new Vector2(x, area.LocalCentre.Y), size, ScreenArt.Secondary, () => language.ChangeLocale(id));
+            var (button, face) = Widgets.MakeButton(b, $"BtnLanguage_{locale.Code}", parent, new Vector2(x, area.LocalCentre.Y), size, ScreenArt.Secondary, () => language.ChangeLocale(id));
             var label = b.CreateRect("Text", face, Vector2.Zero, size - new Vector2(36, 30));
             label.AddComponent<Text>(t =>
             {

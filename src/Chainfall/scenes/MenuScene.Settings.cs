@@ -4,7 +4,7 @@ using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 using Chainfall.Screens;
 using Chainfall.Services;
-using static Chainfall.Scenes.GamePlayScreen;
+using static Chainfall.Scenes.Widgets;
 
 namespace Chainfall.Scenes;
 

@@ -12,6 +12,7 @@ using Chainfall.Save;
 using Chainfall.Screens;
 using Chainfall.Services;
 using static Chainfall.Scenes.GamePlayScreen;
+using static Chainfall.Scenes.Widgets;
 
 namespace Chainfall.Scenes;
 

@@ -8,7 +8,7 @@ using Chainfall.Numbers;
 using Chainfall.Screens;
 using Chainfall.Services;
 using Chainfall.Tutorial;
-using static Chainfall.Scenes.GamePlayScreen;
+using static Chainfall.Scenes.Widgets;
 
 namespace Chainfall.Scenes;
 

@@ -11,7 +11,7 @@ using Chainfall.Numbers;
 using Chainfall.Save;
 using Chainfall.Services;
 using Chainfall.Tutorial;
-using static Chainfall.Scenes.GamePlayScreen;
+using static Chainfall.Scenes.Widgets;
 
 namespace Chainfall.Scenes;
 
