@@ -33,8 +33,7 @@ public class ModuleDependencyTests
     /// <summary>Files still declaring another folder's namespace (one class's parts), to be moved apart.</summary>
     private static readonly string[] KnownStrays =
     [
-        "boosters/LineRenderr.Boosters.cs", "boosters/LineRenderr.Swap.cs", "progression/LineRenderr.DoubleReward.cs",
-        "progression/LineRenderr.Gems.cs", "progression/LineRenderr.Progression.cs",
+        "boosters/LineRenderr.Boosters.cs", "boosters/LineRenderr.Swap.cs",
     ];
 
     private static readonly Dictionary<string, int> LayerOf = Layers

@@ -9,6 +9,7 @@ using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
 using Chainfall.Feedback;
 using Chainfall.Numbers;
+using Chainfall.Progression;
 using Chainfall.Save;
 using Chainfall.Screens;
 using Chainfall.Stats;
@@ -55,6 +56,7 @@ public static class GamePlayScene
         var controllerObject = b.Create("LineRenderr");
         var controller = controllerObject.AddComponent<LineRenderr>();
         controller.config = settings;
+        controller.progression = new BoardProgression(controller);
         controller.setColorOfNode = colours;
         controller.musicManager = music;
         controller.saveNodeNumber = saver;
