@@ -24,24 +24,12 @@ public class ModuleDependencyTests
         [""],
     ];
 
-    /// <summary>Back edges the game still has, each to be removed.</summary>
-    private static readonly (string From, string To)[] Known =
-    [
-        ("Board", "Boosters"),
-    ];
-
-    /// <summary>Files still declaring another folder's namespace (one class's parts), to be moved apart.</summary>
-    private static readonly string[] KnownStrays =
-    [
-        "boosters/LineRenderr.Boosters.cs", "boosters/LineRenderr.Swap.cs",
-    ];
-
     private static readonly Dictionary<string, int> LayerOf = Layers
         .SelectMany((modules, layer) => modules.Select(m => (m, layer)))
         .ToDictionary(x => x.m, x => x.layer);
 
     private static bool Allowed(string from, string to) =>
-        from == to || LayerOf[to] < LayerOf[from] || Known.Contains((from, to));
+        from == to || LayerOf[to] < LayerOf[from];
 
     /// <summary>"Chainfall.Board" is "Board", the composition root "Chainfall" is "".</summary>
     private static string ModuleOf(string ns) => ns == "Chainfall" ? "" : ns["Chainfall.".Length..];
@@ -94,7 +82,7 @@ public class ModuleDependencyTests
             }
             var text = File.ReadAllText(file);
             var declared = Regex.Match(text, @"^namespace ([\w.]+);", RegexOptions.Multiline).Groups[1].Value;
-            if (declared != (module.Length == 0 ? "Chainfall" : "Chainfall." + module) && !KnownStrays.Contains(relative))
+            if (declared != (module.Length == 0 ? "Chainfall" : "Chainfall." + module))
                 wrong.Add($"{relative}: namespace {declared}");
             foreach (Match used in Regex.Matches(text, @"^using (?:static )?Chainfall\.(\w+)", RegexOptions.Multiline))
             {

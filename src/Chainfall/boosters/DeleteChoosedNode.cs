@@ -13,7 +13,7 @@ namespace Chainfall.Boosters;
 /// The hammer: once its price is paid it flies to the chosen tile, swings, and the tile goes; the tiles
 /// above fall and a new one drops in through the board's ordinary refill. Then the hammer mode closes.
 /// </summary>
-public sealed class DeleteChoosedNode : Component
+public sealed class DeleteChoosedNode : Component, IBoardHammer
 {
     /// <summary>The hammer stops this far left of the tile's centre, so its head lands on the tile.</summary>
     public const float AimOffsetX = 0.4f;

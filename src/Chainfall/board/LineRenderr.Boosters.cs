@@ -1,4 +1,3 @@
-using Chainfall.Boosters;
 using Chainfall.Engine;
 using Chainfall.Numbers;
 using Chainfall.Save;
@@ -9,7 +8,7 @@ namespace Chainfall.Board;
 // Tile contacts while the hammer or the swap mode is on: they choose tiles for the booster, never a chain.
 public sealed partial class LineRenderr
 {
-    public DeleteChoosedNode deleteChoosedNode = null!;
+    public IBoardHammer deleteChoosedNode = null!;
 
     private void BoosterContact(GameObject btn)
     {
