@@ -9,6 +9,8 @@ using Chainfall.Engine;
 using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Platform;
 using Chainfall.Engine.Prefs;
+using Chainfall.Feedback;
+using Chainfall.Services;
 using Raylib_cs;
 using SkiaSharp;
 

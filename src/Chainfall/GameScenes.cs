@@ -1,4 +1,6 @@
+using Chainfall.Diagnostics;
 using Chainfall.Engine.Scenes;
+using Chainfall.Scenes;
 
 namespace Chainfall;
 

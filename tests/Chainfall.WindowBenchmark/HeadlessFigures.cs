@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chainfall.Engine.Hosting;
 using Chainfall.Engine.Prefs;
+using Chainfall.Scenes;
 
 namespace Chainfall.WindowBenchmark;
 

@@ -1,5 +1,6 @@
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Diagnostics;
+using Chainfall.Feedback;
 using Raylib_cs;
 
 namespace Chainfall.Desktop.Audio;

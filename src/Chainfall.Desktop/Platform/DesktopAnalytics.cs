@@ -1,4 +1,5 @@
 using Chainfall.Engine.Diagnostics;
+using Chainfall.Services;
 
 namespace Chainfall.Desktop.Platform;
 

@@ -1,5 +1,6 @@
 using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Prefs;
+using Chainfall.Services;
 
 namespace Chainfall.Desktop.Platform;
 

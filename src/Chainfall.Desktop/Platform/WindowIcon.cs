@@ -1,4 +1,5 @@
 using Chainfall.Desktop.Rendering;
+using Chainfall.Scenes;
 using Raylib_cs;
 using SkiaSharp;
 

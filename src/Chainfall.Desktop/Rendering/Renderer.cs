@@ -5,6 +5,7 @@ using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.Threading;
 using Chainfall.Engine.UI;
+using Chainfall.Scenes;
 using Raylib_cs;
 using Color = Chainfall.Engine.Color;
 using Image = Chainfall.Engine.UI.Image;

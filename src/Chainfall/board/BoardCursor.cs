@@ -2,7 +2,7 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// The keyboard's and gamepad's finger on the board: a ring on one cell. Pressing touches the tile there

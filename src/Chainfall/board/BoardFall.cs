@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// The board a removal leaves once it has settled: in each column the tiles left fall to the bottom in their

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// A board's cells: columns, rows, the pitch between cell centres in the tiles' local units, and the mapping

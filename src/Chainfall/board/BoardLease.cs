@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>One hold of a <see cref="BoardWork"/> on the board; disposing it (once or more) lets go.</summary>
 public sealed class BoardLease : IDisposable

@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// The one owner of whether the board may do something now, and why not. Work that keeps the board busy holds

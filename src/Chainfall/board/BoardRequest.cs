@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>What may be asked of the board; <see cref="BoardPhase"/> answers each.</summary>
 public enum BoardRequest

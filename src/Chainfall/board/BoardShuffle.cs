@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// Whether a board still has a move, and a new arrangement of the same tiles that has one. A board is its

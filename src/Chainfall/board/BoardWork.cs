@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>The kinds of work that keep the board busy; each is held through a <see cref="BoardLease"/> while it runs.</summary>
 public enum BoardWork

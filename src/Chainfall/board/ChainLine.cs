@@ -3,7 +3,7 @@ using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>The fixed segments between chained tiles, drawn alike on every board.</summary>
 public static class ChainLine

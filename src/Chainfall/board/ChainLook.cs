@@ -2,7 +2,7 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// How the chain being drawn looks: a light ring behind every tile in it, a live line that only points

@@ -1,7 +1,8 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// Which tile may join a chain and what a chain merges into. Both board controllers, the game's and the

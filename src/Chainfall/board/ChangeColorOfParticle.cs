@@ -1,7 +1,7 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>Colours merge particles, at once or as a fade from one colour to another.</summary>
 public sealed class ChangeColorOfParticle : Component

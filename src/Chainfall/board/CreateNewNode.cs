@@ -2,7 +2,7 @@ using System.Collections;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>The refill: brings removed tiles back at the spawn points as new tiles that fall into place.</summary>
 public sealed class CreateNewNode : Component

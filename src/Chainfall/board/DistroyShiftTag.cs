@@ -2,7 +2,7 @@ using System.Collections;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>Marks a removed cell for a moment; hides itself again and goes back to the pool.</summary>
 public sealed class DistroyShiftTag : Component

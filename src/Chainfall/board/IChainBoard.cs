@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>What the keyboard's cursor needs of a board controller; the chain itself stays the controller's.</summary>
 public interface IChainBoard

@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Board;
 
 // A chain let go without its merge, for whatever takes the board from under the player's finger.
 public sealed partial class LineRenderr

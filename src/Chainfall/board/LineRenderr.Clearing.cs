@@ -1,8 +1,10 @@
 using System.Collections;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
+using Chainfall.Numbers;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 // Removal of the tiles that fell below the spawn range.
 public sealed partial class LineRenderr

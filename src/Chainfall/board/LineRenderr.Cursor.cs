@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 // The keyboard's cursor presses and slides through the same touches as a finger; these are what it reads and calls.
 public sealed partial class LineRenderr : IChainBoard

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 // A press made while the board takes no chain: what it touched waits, in order, until the board takes chains again.
 public sealed partial class LineRenderr

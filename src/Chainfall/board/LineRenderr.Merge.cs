@@ -2,8 +2,12 @@ using System.Collections;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
+using Chainfall.Numbers;
+using Chainfall.Save;
+using Chainfall.Stats;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 // Release of the chain: the merge, its particle flight and the clearing of the chain.
 public sealed partial class LineRenderr
@@ -170,6 +174,7 @@ public sealed partial class LineRenderr
         {
             LastNodeSum.GetComponent<Image>()!.Enabled = true;
             LastNodeSum.GetComponent<NodeManager>()!.btnText.Enabled = true;
+            LastNodeSum.GetComponentInChildren<TileCue>(includeInactive: true)?.Follow();
             GetComponent<MergeFeedback>()?.Revealed(LastNodeSum);
         }
         ParticleFlight.Land(deleteNodeParticles, lastParticle);

@@ -2,7 +2,7 @@ using System.Collections;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 // When the board may take a new chain, and what it shows when it is at rest.
 public sealed partial class LineRenderr

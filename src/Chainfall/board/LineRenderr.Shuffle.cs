@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 // What the shuffle of a board without a move reads from the board, and tells it.
 public sealed partial class LineRenderr

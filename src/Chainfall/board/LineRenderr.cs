@@ -4,8 +4,10 @@ using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// The board controller of "GamePlay": keeps the chain the player draws, its segments and the merge
@@ -34,7 +36,7 @@ public sealed partial class LineRenderr : Component
     public Text resultText = null!;
     public GameObject resultNode = null!;
     public CreateNewNode createNewNode = null!;
-    public UiManager uiManager = null!;
+    public IBoardScreen uiManager = null!;
     public GameObject borderAroundNode = null!;
     public ChangeColorOfParticle changeColorOfParticle = null!;
     public config config = null!;

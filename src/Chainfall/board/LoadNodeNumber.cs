@@ -1,7 +1,9 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>Puts the saved board back onto the tiles when the scene starts.</summary>
 public sealed class LoadNodeNumber : Component

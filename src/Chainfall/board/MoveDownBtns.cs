@@ -3,8 +3,9 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.Physics;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// Makes a tile fall into the gaps below it. How far is counted from contacts: one shift trigger

@@ -3,8 +3,10 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// One board tile. Its object name is always its label. Tiles are never created or destroyed in play:

@@ -1,7 +1,7 @@
 using Chainfall.Engine;
 using Chainfall.Engine.Physics;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>A cell probe: records the label of the tile over its cell while a save runs, and snaps that tile onto the cell.</summary>
 public sealed class NodeNumberChecker : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Physics;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>Grows the board panel at scene start until its corner meets the border tagged "Panel".</summary>
 public sealed class PanlSizeSeter : Component

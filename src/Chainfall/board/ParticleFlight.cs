@@ -3,7 +3,7 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>The merge particles' flight into the receiving tile, one frame at a time.</summary>
 public static class ParticleFlight

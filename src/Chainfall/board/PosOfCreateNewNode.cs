@@ -2,7 +2,7 @@ using Chainfall.Engine;
 using Chainfall.Engine.Physics;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>A column's spawn point above the board: counts the new tiles the column owes.</summary>
 public sealed class PosOfCreateNewNode : Component

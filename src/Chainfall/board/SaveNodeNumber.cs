@@ -1,8 +1,9 @@
 using System.Collections;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// Writes the board snapshot: the labels the cell probes read, comma separated, in cell order. Only a

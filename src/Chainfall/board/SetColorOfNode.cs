@@ -1,7 +1,8 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>Colours a tile, or any picture of one, for its label.</summary>
 public sealed class SetColorOfNode : Component

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Chainfall.Engine;
+using Chainfall.Feedback;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// A board that comes to rest without a move would stall play: its tiles glide into new cells where at least
@@ -16,7 +17,7 @@ public sealed class StuckBoardShuffler : Component
     private const float GlideDip = 0.12f;
 
     public LineRenderr lineRenderr = null!;
-    public UiManager uiManager = null!;
+    public IBoardScreen uiManager = null!;
     public SaveNodeNumber saveNodeNumber = null!;
     public MusicManager musicManager = null!;
     public FadingNotice notice = null!;

@@ -1,23 +1,25 @@
 using System.Collections;
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
 
-namespace Chainfall;
+namespace Chainfall.Boosters;
 
 /// <summary>
 /// The hammer: once its price is paid it flies to the chosen tile, swings, and the tile goes; the tiles
 /// above fall and a new one drops in through the board's ordinary refill. Then the hammer mode closes.
 /// </summary>
-public sealed class DeleteChoosedNode : Component
+public sealed class DeleteChoosedNode : Component, IBoardHammer
 {
     /// <summary>The hammer stops this far left of the tile's centre, so its head lands on the tile.</summary>
     public const float AimOffsetX = 0.4f;
 
     public float speedOfMoveHammer = 5;
-    public UiManager uiManager = null!;
+    public IBoardScreen uiManager = null!;
     public CreateNewNode createNewNode = null!;
     public GameObject hummerPanel = null!;
     public GameObject hummer = null!;

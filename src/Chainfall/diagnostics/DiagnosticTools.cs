@@ -1,9 +1,11 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Diagnostics;
 
 /// <summary>
 /// The tuning aids "GamePlay" carries when the game is started for diagnostics: the spawn range in the

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Diagnostics;
 
 /// <summary>For layout checks: writes the distance between two objects to the log every frame.</summary>
 public sealed class Distance : Component

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Diagnostics;
 
 /// <summary>For tuning: shows the spawn range on screen, and B writes the main saved values to the log.</summary>
 public sealed class Test_SaveData : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Diagnostics;
 
 /// <summary>Checks the big-number addition the ladder and the running sum rely on: V writes the sum of two long numbers.</summary>
 public sealed class Test_sumBigInt : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>
 /// A short, light shake of the board's area. Everything on the board moves with it, so tiles keep their

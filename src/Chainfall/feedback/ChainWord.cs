@@ -1,4 +1,6 @@
-namespace Chainfall;
+using Chainfall.Services;
+
+namespace Chainfall.Feedback;
 
 /// <summary>The word a long chain earns: three steps by its length, and a shake of the board for the longest.</summary>
 public static class ChainWord

@@ -2,8 +2,11 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Save;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>
 /// What a merge gives back besides its points: a word for a long chain and a shake for the longest at the
@@ -57,7 +60,6 @@ public sealed class MergeFeedback : Component
     /// <summary>The merged tile has just been shown with its new label.</summary>
     public void Revealed(GameObject tile)
     {
-        tile.GetComponentInChildren<TileCue>(includeInactive: true)?.Follow();
         if (!_awaitingReveal) return;
         _awaitingReveal = false;
         var calm = ReducedMotion;

@@ -1,7 +1,9 @@
 using Chainfall.Engine;
 using Chainfall.Engine.Audio;
+using Chainfall.Numbers;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>
 /// Every sound cue of a board scene, each with a short vibration when vibration is on.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>
 /// The "+N" of a merge: it rises from the merged tile, then flies to the running-sum readout, where the

@@ -1,7 +1,7 @@
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Threading;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>
 /// Every sound of the board scenes, synthesised in code. Making them takes a moment and a few

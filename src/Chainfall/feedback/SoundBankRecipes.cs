@@ -1,7 +1,7 @@
 using Chainfall.Engine.Audio;
-using static Chainfall.SoundSynth;
+using static Chainfall.Feedback.SoundSynth;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>How each cue of <see cref="SoundBank"/> is made.</summary>
 internal static class SoundBankRecipes

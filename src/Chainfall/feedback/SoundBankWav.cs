@@ -1,7 +1,7 @@
 using System.Text;
 using Chainfall.Engine.Audio;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>Writes clips as 16-bit mono PCM .wav files, so the sounds can be listened to outside the game.</summary>
 public static class SoundBankWav

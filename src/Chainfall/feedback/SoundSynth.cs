@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>
 /// Small additive synthesiser for the game's sound cues: enveloped tones with pitch glides,

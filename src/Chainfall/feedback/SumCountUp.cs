@@ -1,8 +1,9 @@
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>
 /// Lets the running-sum readout count up to a merge's new sum instead of jumping. The readout itself always

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Chainfall.Engine.Platform;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 public static partial class Vibre
 {

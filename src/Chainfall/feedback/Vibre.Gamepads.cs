@@ -1,6 +1,6 @@
 using Chainfall.Engine.Platform;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 // On the desktop the one-shot vibration rumbles the gamepads instead; the Android path is left as it is.
 public static partial class Vibre

@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 public static partial class Vibre
 {

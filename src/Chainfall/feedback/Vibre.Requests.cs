@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 public static partial class Vibre
 {

@@ -1,6 +1,6 @@
 using Chainfall.Engine.Platform;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>
 /// Vibration through the Android vibrator service: effect calls from API level 26, the

@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Numbers;
 
 /// <summary>Magnitude suffixes ("K", "M", "B", "a", ...) for the running-sum readouts.</summary>
 public sealed class CheckRengeOfNumber : Component

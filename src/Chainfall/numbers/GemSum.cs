@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Numbers;
 
 /// <summary>Sums of gems and prices stop at the bounds of int instead of wrapping to the other end.</summary>
 public static class GemSum

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Chainfall;
+namespace Chainfall.Numbers;
 
 /// <summary>Small power-of-two helpers.</summary>
 public static class GenerateNextAndBackPower2Number

@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Numbers;
 
 /// <summary>The rule by which a scene's component becomes the one shared instance of its kind.</summary>
 internal static class SharedInstance

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Numbers;
 
 /// <summary>Label-to-ladder-index lookups shared by the whole scene through <see cref="instance"/>.</summary>
 public sealed class Tools : Component

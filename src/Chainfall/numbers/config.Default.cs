@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Numbers;
 
 #pragma warning disable CS8981 // the settings record keeps its historical lower-case name
 

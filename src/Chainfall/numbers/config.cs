@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Numbers;
 
 #pragma warning disable CS8981 // the settings record keeps its historical lower-case name
 

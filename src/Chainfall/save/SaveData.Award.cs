@@ -1,6 +1,7 @@
 using Chainfall.Engine.Prefs;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Save;
 
 // The gem award of a new highest tile is saved with the tile, at the merge, and stays owed until it is
 // collected: a player who leaves before collecting finds it offered again, never lost and never paid twice.

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Save;
 
 // One typed get and set per preference key; each acts on the store at once. Reads go through the checks
 // in SaveData.Mending.cs.

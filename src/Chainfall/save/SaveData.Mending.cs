@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Chainfall.Engine.Prefs;
+using Chainfall.Numbers;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Save;
 
 // Saved values are checked where they are read: a damaged one (of the wrong kind, unreadable, or out of its
 // range) reads as its default, the log says so once per store and value, and the default is saved in its place.
@@ -69,7 +71,7 @@ public sealed partial class SaveData
 
     private string ReadSum() => ReadText(SumNodeKey, "0", static (_, text) => IsSaneSum(text));
 
-    private string ReadLanguage() => ReadText(LanguageKey, "", static (_, text) => text.Length == 0 || ChangeLanguage.IsLocaleIndex(text));
+    private string ReadLanguage() => ReadText(LanguageKey, "", static (_, text) => text.Length == 0 || Localization.IsLocaleIndex(text));
 
     /// <summary>
     /// The highest tile made. A damaged one is taken from the saved board, which holds it or one below it: "2"

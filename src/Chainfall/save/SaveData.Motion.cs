@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Save;
 
 // The reduced-motion setting: a key of the game's own, saved like the sound and vibration switches.
 public sealed partial class SaveData

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Chainfall.Engine;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Save;
 
 /// <summary>
 /// The gateway to the player's saved progress. Every scene that touches progress holds one; the rest

@@ -1,6 +1,9 @@
+using Chainfall.Board;
 using Chainfall.Engine;
+using Chainfall.Feedback;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>What the board part of "GamePlay" hands to the screen around it.</summary>
 public sealed record BoardParts(

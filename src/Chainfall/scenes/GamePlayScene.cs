@@ -1,4 +1,5 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Audio;
@@ -6,8 +7,14 @@ using Chainfall.Engine.Physics;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
+using Chainfall.Numbers;
+using Chainfall.Progression;
+using Chainfall.Save;
+using Chainfall.Screens;
+using Chainfall.Stats;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>
 /// Builds the "GamePlay" scene: the managers, the 5 x 8 board with its pools, the chain lines and the
@@ -49,6 +56,7 @@ public static class GamePlayScene
         var controllerObject = b.Create("LineRenderr");
         var controller = controllerObject.AddComponent<LineRenderr>();
         controller.config = settings;
+        controller.progression = new BoardProgression(controller);
         controller.setColorOfNode = colours;
         controller.musicManager = music;
         controller.saveNodeNumber = saver;
@@ -162,7 +170,7 @@ public static class GamePlayScene
     {
         var tile = b.CreateRect("2", nodes, position, new Vector2(TileSize, TileSize));
         var face = tile.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = TileCorner; img.Color = settings.refrenceNodeColors[0]; });
-        GamePlayScreen.Cue(b, face, TileSize);
+        Widgets.Cue(b, face, TileSize);
         tile.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(240, 240));
         tile.AddComponent<PointerEventTrigger>();
         var anim = tile.AddComponent<Animator>();
@@ -243,7 +251,7 @@ public static class GamePlayScene
         // In the top bar, where the score gives way to it while a chain is drawn.
         var preview = b.CreateRect("Preview", canvas, new Vector2(0, GamePlayScreen.TopBarY), new Vector2(150, 150));
         var face = preview.AddComponent<Image>(img => { img.Shape = ImageShape.RoundedRectangle; img.CornerRadius = 30; img.RaycastTarget = false; });
-        GamePlayScreen.Cue(b, face, 150);
+        Widgets.Cue(b, face, 150);
         var label = b.CreateRect("Text", preview, Vector2.Zero, new Vector2(134, 110));
         controller.resultText = label.AddComponent<Text>(t => { t.FontSize = 67; t.Bold = true; });
         label.AddComponent<TileLabelSizer>(z => { z.text = controller.resultText; z.fullSize = 134 / TileLabelSize.BoxWidthPerSize; });

@@ -3,8 +3,11 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Screens;
+using Chainfall.Services;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // The top bar (pause, running sum, gems) and the booster bar below the board.
 public static partial class GamePlayScreen

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Chainfall.Boosters;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Screens;
+using Chainfall.Services;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // The hammer and swap modes: their panels over the top bar, the hammer itself, its burst and the swap's mark.
 public static partial class GamePlayScreen

@@ -3,8 +3,12 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
+using Chainfall.Screens;
+using Chainfall.Services;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // What a merge shows on top of itself: the chain's word, the burst and pop of the merged tile, its "+N" and the count-up of the score.
 public static partial class GamePlayScreen

@@ -3,8 +3,12 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
+using Chainfall.Screens;
+using Chainfall.Services;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // The pause menu, the restart confirmation, the rating prompt and its thanks.
 public static partial class GamePlayScreen
@@ -71,8 +75,8 @@ public static partial class GamePlayScreen
         rating.starOn = ScreenArt.StarOn;
         rating.starOof = ScreenArt.StarOff;
         rating.ratingGoogle = holder.AddComponent<RatingGoogle>();
-        rating.ratingBazzar = holder.AddComponent<RatingBazzar>();
-        rating.ratingMayket = holder.AddComponent<RatingMayket>();
+        rating.ratingBazzar = holder.AddComponent<RatingBazzar>(r => r.Platform = Vibre.Platform);
+        rating.ratingMayket = holder.AddComponent<RatingMayket>(r => r.Platform = Vibre.Platform);
 
         var (root, panel) = Popup(b, "RatingPopUp", layer, new Vector2(920, 940));
         ui.ratingPopUp = root;

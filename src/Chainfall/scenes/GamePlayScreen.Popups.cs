@@ -3,8 +3,11 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Screens;
+using Chainfall.Services;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // The popups of the rewards: gems, the new top and bottom of the spawn range, the double reward, too few gems.
 public static partial class GamePlayScreen

@@ -2,8 +2,11 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Screens;
+using Chainfall.Services;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>
 /// Builds the in-game screen around the board: the top bar with the pause button and the readouts, the
@@ -83,4 +86,7 @@ public static partial class GamePlayScreen
         shadow.AddComponent<PlayOnShow>(p => p.state = "FadeOut");
         return shadow;
     }
+
+    /// <summary>The screen's keys, which the popups register with as they are built.</summary>
+    private static KeyboardShortcuts Keys(UiManager ui) => ui.GetComponent<KeyboardShortcuts>()!;
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
-using static Chainfall.GameArt;
+using static Chainfall.Scenes.GameArt;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>The pictures of the splash and the menu, drawn from shapes (unit box, y down).</summary>
 public static class MenuArt

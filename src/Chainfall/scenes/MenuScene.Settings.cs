@@ -2,9 +2,11 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using static Chainfall.GamePlayScreen;
+using Chainfall.Screens;
+using Chainfall.Services;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // The settings panel and the question that guards the reset.
 public static partial class MenuScene
@@ -22,7 +24,7 @@ public static partial class MenuScene
         Title(b, panel, 370, Strings.Settings, Color.White);
         Word(b, "LanguageCaption", panel, new Vector2(0, 260), new Vector2(600, 56), Strings.Language, 40, ScreenArt.Caption);
         var languages = b.CreateRect(LanguageButtons, panel, new Vector2(0, 160), LanguageButtonsSize);
-        Chainfall.LanguageButtons.Build(b, languages, language);
+        Scenes.LanguageButtons.Build(b, languages, language);
         // The buttons show which language is chosen, so they appear once it has been applied.
         language.textInMenu = languages;
         languages.SetActive(false);

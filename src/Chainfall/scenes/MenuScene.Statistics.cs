@@ -3,9 +3,13 @@ using Chainfall.Engine;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using static Chainfall.GamePlayScreen;
+using Chainfall.Numbers;
+using Chainfall.Screens;
+using Chainfall.Services;
+using Chainfall.Stats;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // The statistics panel: the progress plot on top, where a returning player looks first, the counts beneath.
 public static partial class MenuScene
@@ -25,6 +29,8 @@ public static partial class MenuScene
             s.config = settings;
             s.checkRengeOfNumber = range;
             s.clickOnBtn = click;
+            s.bestColor = GameArt.Gold;
+            s.sumColor = ScreenArt.Primary;
         });
         stats.panel = root;
         Title(b, panel, 840, Strings.StatsTitle);

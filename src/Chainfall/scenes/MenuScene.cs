@@ -5,9 +5,16 @@ using Chainfall.Engine.Animation;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using static Chainfall.GamePlayScreen;
+using Chainfall.Board;
+using Chainfall.Feedback;
+using Chainfall.Numbers;
+using Chainfall.Save;
+using Chainfall.Screens;
+using Chainfall.Services;
+using static Chainfall.Scenes.GamePlayScreen;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>
 /// Builds the "Menu" scene: the title sliding in, the best tile in a turning glow, the gem balance and

@@ -1,8 +1,8 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
-using static Chainfall.GameArt;
+using static Chainfall.Scenes.GameArt;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>The pictures of the motion switch: a ball with speed lines, and the same ball still and struck out.</summary>
 public static class MotionArt

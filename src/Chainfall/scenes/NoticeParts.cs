@@ -2,9 +2,11 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using static Chainfall.GamePlayScreen;
+using Chainfall.Screens;
+using Chainfall.Services;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>Notices every screen shows over everything else, that take no touch.</summary>
 public static class NoticeParts

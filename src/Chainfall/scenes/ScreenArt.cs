@@ -1,9 +1,9 @@
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
-using static Chainfall.GameArt;
+using static Chainfall.Scenes.GameArt;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>
 /// The icons and colours of the in-game screen, drawn from shapes (unit box, y down). Icons are white

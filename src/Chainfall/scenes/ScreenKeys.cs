@@ -1,7 +1,9 @@
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Scenes;
+using Chainfall.Screens;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>Puts the keys on a screen: its focus ring, the board's cursor where it has a board, and the shortcuts that drive them.</summary>
 public static class ScreenKeys

@@ -1,8 +1,8 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
-using static Chainfall.GameArt;
+using static Chainfall.Scenes.GameArt;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>The tutorial's pictures, drawn from shapes (unit box, y down).</summary>
 public static class TotorialArt

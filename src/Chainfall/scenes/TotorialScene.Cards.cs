@@ -1,11 +1,16 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using static Chainfall.GamePlayScreen;
+using Chainfall.Numbers;
+using Chainfall.Screens;
+using Chainfall.Services;
+using Chainfall.Tutorial;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 // One card per level: its title and hint, the board with its tiles, the hint hand and the progress dots.
 public static partial class TotorialScene

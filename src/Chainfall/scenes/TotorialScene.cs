@@ -1,13 +1,19 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using static Chainfall.GamePlayScreen;
+using Chainfall.Feedback;
+using Chainfall.Numbers;
+using Chainfall.Save;
+using Chainfall.Services;
+using Chainfall.Tutorial;
+using static Chainfall.Scenes.Widgets;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>
 /// Builds the tutorial scene "Totorial": three small boards on cards, one shown at a time, each with its

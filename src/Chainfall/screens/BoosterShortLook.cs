@@ -1,7 +1,7 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// How a booster button looks when the balance is short of its price: dimmed, the price in the warning

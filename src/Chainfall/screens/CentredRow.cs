@@ -1,6 +1,7 @@
 using Chainfall.Engine;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Lines up its shown children in reading order (left to right, or right to left in Persian), centred as

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.UI;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// The keyboard's focus among the buttons a touch could reach now, drawn as a ring round the focused one.

@@ -1,6 +1,6 @@
 using Chainfall.Engine.Input;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// The keys and gamepad buttons the game answers to, read the same way on every screen: Space and the pad's

@@ -1,7 +1,7 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>Fades its group out while another object is shown in the same place (the score under the chain's preview).</summary>
 public sealed class GiveWayTo : Component

@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>What a key or gamepad button asks of a screen.</summary>
 public enum KeyAction

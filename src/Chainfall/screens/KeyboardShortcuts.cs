@@ -1,7 +1,8 @@
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// The keys and gamepad buttons of a screen, taken in the order they were pressed. Escape closes the topmost

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Keeps this rectangle the size the other one shows at (its size times its scale): the board's clip

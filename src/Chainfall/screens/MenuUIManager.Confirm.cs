@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 // A reset cannot be undone, so the reset button only asks; erasing takes a second, deliberate press.
 public sealed partial class MenuUIManager

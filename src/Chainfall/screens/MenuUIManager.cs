@@ -1,10 +1,13 @@
 using System.Collections;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// The main menu: the best tile, the gem balance and the running sum, the settings panel with the reset

@@ -1,7 +1,8 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// The motion switch: on, merges shake the board and pop their tiles; off, the saved reduced-motion setting

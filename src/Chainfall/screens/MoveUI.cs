@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>Slides its object once, over one second, to where a marker stands when the object starts.</summary>
 public sealed class MoveUI : Component

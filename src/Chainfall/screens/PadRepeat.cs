@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Turns a held pad direction into steps as a held key repeats: one when it is pushed, more after a pause.

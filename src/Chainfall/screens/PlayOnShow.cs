@@ -1,7 +1,7 @@
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>Plays one state of the object's animator every time the object is shown: a popup's entrance.</summary>
 public sealed class PlayOnShow : Component

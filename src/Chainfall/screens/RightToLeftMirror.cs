@@ -1,6 +1,7 @@
 using Chainfall.Engine;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Puts an object on the other side of its parent while the language on screen runs right to left:

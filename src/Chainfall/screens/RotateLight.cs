@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>Turns its object steadily about the axis into the screen: a glow or a burst of rays.</summary>
 public sealed class RotateLight : Component

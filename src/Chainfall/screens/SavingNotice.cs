@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Tells the player, for as long as it lasts, that progress is not being saved: the store's file can only be

@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Tile labels come in a few sizes by their length, so "2" and "64" look alike, as do "1024" and "131K",

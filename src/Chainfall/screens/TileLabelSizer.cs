@@ -1,7 +1,7 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>Keeps a tile label at the size of its length class whenever its text changes.</summary>
 public sealed class TileLabelSizer : Component

@@ -4,8 +4,10 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
+using Chainfall.Save;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 // The hammer and swap modes: entering them, their panels, and leaving them.
 public sealed partial class UiManager

@@ -1,11 +1,15 @@
 using System.Collections;
 using System.Globalization;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Save;
+using Chainfall.Stats;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 // The offer to double the tile just made, and the doubling.
 public sealed partial class UiManager

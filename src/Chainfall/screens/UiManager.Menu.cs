@@ -1,6 +1,9 @@
 using Chainfall.Engine;
+using Chainfall.Numbers;
+using Chainfall.Save;
+using Chainfall.Stats;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 // The pause menu, the restart and the sound and vibration toggles.
 public sealed partial class UiManager

@@ -1,8 +1,9 @@
 using System.Collections;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 // The popups of a grown spawn range: collecting the gems, the new top, the new bottom.
 public sealed partial class UiManager

@@ -1,8 +1,10 @@
 using System.Collections;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
+using Chainfall.Numbers;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 // When the rating prompt opens: at every (config.rating + 1)-th occasion until the player has rated.
 public sealed partial class UiManager

@@ -2,8 +2,9 @@ using System.Collections;
 using System.Globalization;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 // The gem readouts, the gem popup and the gems flying to the readout.
 public sealed partial class UiManager

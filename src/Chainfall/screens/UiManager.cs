@@ -1,10 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
+using Chainfall.Numbers;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// The in-game screen: the running-sum and gem readouts, the pause menu with home and restart, the sound

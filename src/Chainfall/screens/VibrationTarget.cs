@@ -1,7 +1,9 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// The vibration toggle says when it has nothing to drive: on a desktop with no gamepad plugged in its caption

@@ -3,7 +3,7 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Shows the splash for six seconds, fades it and opens the menu. A click or a key press cuts the

@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>
 /// Where the senders deliver events. The window plugs in the player's journal at start; until then, and in

@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>The one place the tutorial reports to. Only the design-event service hears about it.</summary>
 public sealed class AnalyticsEventManager : Component

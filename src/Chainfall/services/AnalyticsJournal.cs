@@ -4,7 +4,7 @@ using System.Text.Json;
 using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Prefs;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>
 /// Keeps analytics events on the player's own machine: one JSON line per event (UTC time, service, event

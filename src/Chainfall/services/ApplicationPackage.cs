@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>The game's application package identifier, as the build wrote it into the assembly.</summary>
 public static class ApplicationPackage

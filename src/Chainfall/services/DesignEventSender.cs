@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>Records the tutorial's design events on the first analytics service.</summary>
 public sealed class DesignEventSender : Component

@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>The desktop has no store app: every request fails at once.</summary>
 public sealed class DesktopReviewClient : IStoreReviewClient

@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>The second analytics service: its standard events, logged by name without parameters.</summary>
 public interface IStandardEventClient

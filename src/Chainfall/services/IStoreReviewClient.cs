@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>
 /// The store's in-app review flow: ask for a flow, then launch it with the token the request gave.

@@ -1,13 +1,17 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>Shows whether its language is the selected one: the chosen button is lit, the other is plain.</summary>
 public sealed class LanguageButton : Component
 {
     public int localeIndex;
     public Image body = null!;
+
+    /// <summary>The body's colour while its language is chosen, and while it is not; the screen's art gives both.</summary>
+    public Color selectedColor;
+    public Color otherColor;
 
     public override void OnEnable()
     {
@@ -21,6 +25,6 @@ public sealed class LanguageButton : Component
 
     public void Refresh()
     {
-        body.Color = IsSelected ? ScreenArt.Primary : ScreenArt.Secondary;
+        body.Color = IsSelected ? selectedColor : otherColor;
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Resources;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>
 /// The game's languages: the ordered list of available locales (index 0 English, index 1 Persian), the
@@ -17,6 +17,14 @@ public static class Localization
     };
 
     public static Locale English => AvailableLocales[0];
+
+    /// <summary>The decimal index of an available locale, written the way the "language" preference saves it.</summary>
+    public static bool IsLocaleIndex(string value)
+    {
+        for (var i = 0; i < AvailableLocales.Count; i++)
+            if (value == i.ToString(CultureInfo.InvariantCulture)) return true;
+        return false;
+    }
 
     /// <summary>The texts: the neutral resources are English, each other locale has its own file.</summary>
     public static ResourceManager Texts { get; } = new(typeof(Strings));

@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>
 /// Loading of the translated texts. It runs off the main loop, so no frame waits on the disk; the loop

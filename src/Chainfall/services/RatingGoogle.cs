@@ -2,7 +2,7 @@ using System.Collections;
 using Chainfall.Engine;
 using Chainfall.Engine.Coroutines;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>The Google Play in-app review flow. The store decides whether a review form really shows.</summary>
 public sealed class RatingGoogle : Component

@@ -1,6 +1,6 @@
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>Logs the standard tutorial events of the second analytics service.</summary>
 public sealed class StandardEventSender : Component

@@ -1,7 +1,7 @@
 using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Platform;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>Opens a store app on the game's page through an Android intent.</summary>
 internal static class StoreIntent

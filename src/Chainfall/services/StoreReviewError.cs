@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>How a review step ended.</summary>
 public enum StoreReviewError

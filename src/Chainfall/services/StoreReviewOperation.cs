@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>One step of the review flow: pending until the store completes it, once.</summary>
 public class StoreReviewOperation

@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>A review step that completes with a result.</summary>
 public sealed class StoreReviewOperation<T> : StoreReviewOperation where T : class

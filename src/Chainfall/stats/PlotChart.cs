@@ -1,6 +1,6 @@
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Stats;
 
 /// <summary>One drawn series: its picture and the marks of its value axis.</summary>
 public sealed record PlotChart(VectorSprite Sprite, IReadOnlyList<PlotTick> ValueTicks);

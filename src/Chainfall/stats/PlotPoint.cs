@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Stats;
 
 /// <summary>Where the player stood after a merge: the play time, the best tile's ladder index and the running sum.</summary>
 public readonly record struct PlotPoint(long Milliseconds, int Best, BigInteger Sum)

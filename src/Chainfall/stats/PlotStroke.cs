@@ -2,7 +2,7 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Stats;
 
 /// <summary>
 /// Lines of even width in a picture that is wider than tall: a sprite's unit box is stretched to its shape, so its

@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Stats;
 
 /// <summary>
 /// Makes a long history short while keeping its shape: the first and the last point, and from each stretch

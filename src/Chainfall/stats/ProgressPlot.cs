@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Stats;
 
 /// <summary>
 /// The statistics panel's plot: the best tile (on the ladder, one step per row) and the running sum over play
@@ -21,9 +22,7 @@ public static class ProgressPlot
     private const int WantedTicks = 4;
 
     private static readonly Color Grid = new(1, 1, 1, 0.12f);
-    private static readonly Color BestLine = GameArt.Gold;
-    private static readonly Color SumLine = ScreenArt.Primary;
-    private static readonly Color SumArea = new(ScreenArt.Primary.R, ScreenArt.Primary.G, ScreenArt.Primary.B, 0.22f);
+    private const float AreaAlpha = 0.22f;
 
     // Whole minutes between time marks, from a short evening to months of play.
     private static readonly int[] MinuteSteps = [1, 2, 5, 10, 15, 30, 60, 120, 180, 360, 720, 1440, 2880, 7200, 14400, 43200];
@@ -45,8 +44,8 @@ public static class ProgressPlot
     public static string Clock(long seconds) =>
         string.Create(CultureInfo.InvariantCulture, $"{seconds / 3600}:{seconds / 60 % 60:00}");
 
-    /// <summary>The best tile as a step line; its marks are ladder labels.</summary>
-    public static PlotChart Best(IReadOnlyList<PlotPoint> drawn, long spanMs, float aspect, IReadOnlyList<string> ladder)
+    /// <summary>The best tile as a step line in <paramref name="color"/>; its marks are ladder labels.</summary>
+    public static PlotChart Best(IReadOnlyList<PlotPoint> drawn, long spanMs, float aspect, IReadOnlyList<string> ladder, Color color)
     {
         var low = drawn.Count == 0 ? 0 : drawn.Min(p => p.Best);
         var high = drawn.Count == 0 ? 1 : drawn.Max(p => p.Best);
@@ -74,11 +73,14 @@ public static class ProgressPlot
             if (line.Count > 0) line.Add(new Vector2(at.X, line[^1].Y));
             line.Add(at);
         }
-        return new PlotChart(Picture("plot.best", drawn, spanMs, aspect, ticks, BestLine, line, area: false), ticks);
+        return new PlotChart(Picture("plot.best", drawn, spanMs, aspect, ticks, color, line, area: false), ticks);
     }
 
-    /// <summary>The running sum as a line over a shaded area, from 0 to a round number above its highest value.</summary>
-    public static PlotChart Sum(IReadOnlyList<PlotPoint> drawn, long spanMs, float aspect, CheckRengeOfNumber suffixes)
+    /// <summary>
+    /// The running sum as a line in <paramref name="color"/> over an area shaded in it, from 0 to a round number
+    /// above its highest value.
+    /// </summary>
+    public static PlotChart Sum(IReadOnlyList<PlotPoint> drawn, long spanMs, float aspect, CheckRengeOfNumber suffixes, Color color)
     {
         var highest = drawn.Count == 0 ? BigInteger.One : BigInteger.Max(BigInteger.One, drawn.Max(p => p.Sum));
         var step = RoundStep(highest);
@@ -88,7 +90,7 @@ public static class ProgressPlot
             ticks.Add(new PlotTick(Pad + (1 - 2 * Pad) * Share(v, top), Short(v, suffixes)));
 
         var line = drawn.Select(p => new Vector2(X(p, spanMs), 1 - (Pad + (1 - 2 * Pad) * Share(p.Sum, top)))).ToList();
-        return new PlotChart(Picture("plot.sum", drawn, spanMs, aspect, ticks, SumLine, line, area: true), ticks);
+        return new PlotChart(Picture("plot.sum", drawn, spanMs, aspect, ticks, color, line, area: true), ticks);
     }
 
     /// <summary>A step of 1, 2 or 5 times a power of ten that divides 0..<paramref name="highest"/> into a few marks.</summary>
@@ -131,6 +133,7 @@ public static class ProgressPlot
         var hash = new HashCode();
         hash.Add(spanMs);
         hash.Add(aspect);
+        hash.Add(color);
         foreach (var p in drawn) hash.Add(p);
         var sprite = new VectorSprite(string.Create(CultureInfo.InvariantCulture, $"{kind}.{drawn.Count}.{hash.ToHashCode():x8}"));
         foreach (var t in ticks)
@@ -138,7 +141,7 @@ public static class ProgressPlot
         if (area && line.Count >= 2)
         {
             var bottom = 1 - Pad;
-            sprite.Fill(SumArea, [new Vector2(line[0].X, bottom), .. line, new Vector2(line[^1].X, bottom)]);
+            sprite.Fill(color.WithAlpha(AreaAlpha), [new Vector2(line[0].X, bottom), .. line, new Vector2(line[^1].X, bottom)]);
         }
         PlotStroke.Line(sprite, color, 0.03f, aspect, line);
         if (line.Count > 0) PlotStroke.Dot(sprite, color, 0.07f, aspect, line[^1]);

@@ -1,6 +1,8 @@
 using Chainfall.Engine;
+using Chainfall.Numbers;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Stats;
 
 /// <summary>
 /// Counts what the player does on the board into <see cref="StatisticsStore"/>. The board, the boosters and the

@@ -1,8 +1,10 @@
 using Chainfall.Engine;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Stats;
 
 /// <summary>
 /// The menu's statistics panel: the counts, the exact running sum and the progress plot. Everything is read when
@@ -29,6 +31,10 @@ public sealed class StatisticsPanel : Component
 
     public Image bestChart = null!;
     public Image sumChart = null!;
+
+    /// <summary>The charts' line colours, from the screen's art.</summary>
+    public Color bestColor;
+    public Color sumColor;
 
     /// <summary>Shown instead of the lines while there is too little history to draw.</summary>
     public GameObject noHistory = null!;
@@ -89,8 +95,8 @@ public sealed class StatisticsPanel : Component
             return;
         }
         var (drawn, span, time) = ProgressPlot.Data(history);
-        var best = ProgressPlot.Best(drawn, span, Aspect(bestChart), config.refrenceNodeNumbers);
-        var sum = ProgressPlot.Sum(drawn, span, Aspect(sumChart), checkRengeOfNumber);
+        var best = ProgressPlot.Best(drawn, span, Aspect(bestChart), config.refrenceNodeNumbers, bestColor);
+        var sum = ProgressPlot.Sum(drawn, span, Aspect(sumChart), checkRengeOfNumber, sumColor);
         bestChart.Sprite = best.Sprite;
         sumChart.Sprite = sum.Sprite;
         Show(bestTicks, best.ValueTicks, vertical: true);

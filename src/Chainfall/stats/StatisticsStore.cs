@@ -3,8 +3,10 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Prefs;
+using Chainfall.Numbers;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Stats;
 
 /// <summary>
 /// The player's statistics and progress history, kept as records of the store beside the saved game. Counts

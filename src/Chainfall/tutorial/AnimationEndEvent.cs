@@ -1,7 +1,7 @@
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 
-namespace Chainfall;
+namespace Chainfall.Tutorial;
 
 /// <summary>Calls <see cref="onEnd"/> each time a play of <see cref="state"/> runs to its end.</summary>
 public sealed class AnimationEndEvent : Component

@@ -3,8 +3,9 @@ using System.Globalization;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
+using Chainfall.Numbers;
 
-namespace Chainfall;
+namespace Chainfall.Tutorial;
 
 /// <summary>
 /// The hint hand of a tutorial board: shows the move a second after the board appears, and again after each

@@ -1,4 +1,7 @@
-namespace Chainfall;
+using Chainfall.Board;
+using Chainfall.Services;
+
+namespace Chainfall.Tutorial;
 
 /// <summary>
 /// One fixed tutorial board: 3 x 3 labels row by row from the top left, and the cells of the chain its hand

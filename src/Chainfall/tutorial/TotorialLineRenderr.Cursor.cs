@@ -1,6 +1,7 @@
+using Chainfall.Board;
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Tutorial;
 
 // The keyboard's cursor on the tutorial's boards: the board shown now, touched as a finger touches it.
 public sealed partial class TotorialLineRenderr : IChainBoard

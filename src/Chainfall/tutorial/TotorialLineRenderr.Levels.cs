@@ -1,10 +1,12 @@
 using System.Collections;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.UI;
+using Chainfall.Save;
 
-namespace Chainfall;
+namespace Chainfall.Tutorial;
 
 // The release, the reduced merge and the walk from one board to the next.
 public sealed partial class TotorialLineRenderr

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.UI;
+using Chainfall.Feedback;
+using Chainfall.Numbers;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Tutorial;
 
 /// <summary>
 /// The tutorial's board controller: chains, previews and merges as the game does, on three small fixed

@@ -1,8 +1,9 @@
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Tutorial;
 
 /// <summary>A tile of a tutorial board. Its label is fixed by the board; a contact goes to the tutorial's controller.</summary>
 public sealed class TotorialNodeManager : Component

@@ -91,7 +91,7 @@ public class MergeKeptTests
 
         if (how == Leaving.ByRestart)
         {
-            scene.Board.uiManager.BrnOkRestartGame();
+            scene.Host.Find<UiManager>()!.BrnOkRestartGame();
             scene.Host.Advance(3);
             Assert.Equal(130, scene.Store.GetInt("userGem"));
         }

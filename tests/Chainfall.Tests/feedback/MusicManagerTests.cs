@@ -1,6 +1,7 @@
-using Chainfall.Tests.board;
-
 namespace Chainfall.Tests.feedback;
+
+// Inside the namespace, so the test board is found before the game's Board namespace.
+using Chainfall.Tests.board;
 
 [Collection("Scenes")]
 public sealed class MusicManagerTests : IDisposable

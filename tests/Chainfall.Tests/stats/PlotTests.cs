@@ -77,15 +77,15 @@ public sealed class PlotTests
         Assert.Equal(1f, time[^1].At, 3);
 
         var ladder = config.Default.refrenceNodeNumbers;
-        var best = ProgressPlot.Best(drawn, span, 3, ladder);
+        var best = ProgressPlot.Best(drawn, span, 3, ladder, GameArt.Gold);
         Assert.Equal(ladder[4], best.ValueTicks[0].Label);
         Assert.Equal(ladder[9], best.ValueTicks[^1].Label);
         Assert.Equal([ProgressPlot.Pad, 1 - ProgressPlot.Pad], new[] { best.ValueTicks[0].At, best.ValueTicks[^1].At });
 
-        var sum = ProgressPlot.Sum(drawn, span, 3, new CheckRengeOfNumber());
+        var sum = ProgressPlot.Sum(drawn, span, 3, new CheckRengeOfNumber(), ScreenArt.Primary);
         Assert.Equal(["0", "500K", "1M", "1.5M"], sum.ValueTicks.Select(t => t.Label));
         // Another history is another picture, so the window never shows a stale one from its cache.
-        var grown = ProgressPlot.Sum(ProgressPlot.Data([.. history, new(5_500_000, 9, 1_300_000)]).Drawn, span, 3, new CheckRengeOfNumber());
+        var grown = ProgressPlot.Sum(ProgressPlot.Data([.. history, new(5_500_000, 9, 1_300_000)]).Drawn, span, 3, new CheckRengeOfNumber(), ScreenArt.Primary);
         Assert.NotEqual(sum.Sprite.Name, grown.Sprite.Name);
     }
 

@@ -93,7 +93,7 @@ public sealed class StatisticsTests
                 s.Host.Advance(3);
                 break;
             case Move.Restart:
-                s.Board.uiManager.BrnOkRestartGame();
+                s.Host.Find<UiManager>()!.BrnOkRestartGame();
                 s.Host.Advance(3);
                 break;
         }
@@ -115,7 +115,7 @@ public sealed class StatisticsTests
         scene.Chain(0, 1);
         scene.Host.Advance(3);
         scene.Tap("BtnCollect");
-        scene.Board.uiManager.BrnOkRestartGame();
+        scene.Host.Find<UiManager>()!.BrnOkRestartGame();
         scene.Host.Advance(3);
 
         Assert.Equal("2", scene.Store.GetString("maxNode"));

@@ -1,13 +1,20 @@
 using System.Numerics;
+using Chainfall.Board;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Numbers;
+using Chainfall.Screens;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
-// The small pieces the screen is made of: panels, words, icons, buttons, tile pictures and popup shells.
-public static partial class GamePlayScreen
+/// <summary>
+/// The small pieces every screen is made of: panels, words, icons, buttons, tile pictures and popup shells,
+/// shared by the scene builders and the language buttons.
+/// </summary>
+internal static class Widgets
 {
     internal static readonly Vector2 FullScreen = new(1080, 1920);
 
@@ -116,9 +123,6 @@ public static partial class GamePlayScreen
         root.SetActive(false);
         return (root, panel);
     }
-
-    /// <summary>The screen's keys, which the popups register with as they are built.</summary>
-    private static KeyboardShortcuts Keys(UiManager ui) => ui.GetComponent<KeyboardShortcuts>()!;
 
     internal static Text Title(SceneBuilder b, GameObject panel, float y, string key, Color? color = null) =>
         Word(b, "Title", panel, new Vector2(0, y), new Vector2(800, 110), key, 72, color ?? GameArt.Gold);

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Chainfall.Engine;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 // The swap: two chosen tiles glide, spinning, into each other's cells.
 public sealed partial class LineRenderr

@@ -4,8 +4,10 @@ using Chainfall.Engine;
 using Chainfall.Engine.Audio;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.Diagnostics;
+using Chainfall.Save;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Chooses the interface language by its index in <see cref="Localization.AvailableLocales"/>. The first
@@ -33,7 +35,7 @@ public sealed class ChangeLanguage : Component
     /// </summary>
     public static string SavedOrFirstChoice(string saved, TimeZoneInfo zone, Log log)
     {
-        if (saved.Length > 0 && !IsLocaleIndex(saved))
+        if (saved.Length > 0 && !Localization.IsLocaleIndex(saved))
         {
             // A damaged or hand-edited value is not a choice the player made: choose afresh.
             log.Warning($"saved language '{saved}' is not the index of an available language; choosing by the time zone");
@@ -49,7 +51,7 @@ public sealed class ChangeLanguage : Component
     public void ChangeLocale(string localID)
     {
         clickOnBtn.Play();
-        if (!IsLocaleIndex(localID))
+        if (!Localization.IsLocaleIndex(localID))
         {
             Log.Warning($"ChangeLocale: '{localID}' is not the index of an available language");
             return;
@@ -67,13 +69,5 @@ public sealed class ChangeLanguage : Component
         Localization.SelectedLocale = Localization.AvailableLocales[_localeID];
         yield return WaitForSeconds.Of(0.2f);
         textInMenu.SetActive(true);
-    }
-
-    /// <summary>The decimal index of an available locale, written the way <see cref="ChangeLocale"/> saves it.</summary>
-    public static bool IsLocaleIndex(string value)
-    {
-        for (var i = 0; i < Localization.AvailableLocales.Count; i++)
-            if (value == i.ToString(CultureInfo.InvariantCulture)) return true;
-        return false;
     }
 }

@@ -1,7 +1,10 @@
-namespace Chainfall;
+using Chainfall.Numbers;
+using Chainfall.Save;
+
+namespace Chainfall.Progression;
 
 // Growth of the spawn range when the highest tile reaches "2048" and beyond.
-public sealed partial class LineRenderr
+public sealed partial class BoardProgression
 {
     private static readonly string[] LabelsThatNeverMoveTheRange = ["2", "4", "8", "16", "32", "64", "128", "256", "512", "1024"];
 
@@ -11,9 +14,9 @@ public sealed partial class LineRenderr
         var tools = Tools.instance!;
         var r = tools.getIndexOfElemetInNodeNumbers(result);
         var m = tools.getIndexOfElemetInNodeNumbers(save.GetMaxNode());
-        Log.Debug("result" + result);
-        Log.Debug("resultIndex" + r);
-        Log.Debug("MaxNodeIndex" + m);
+        board.Log.Debug("result" + result);
+        board.Log.Debug("resultIndex" + r);
+        board.Log.Debug("MaxNodeIndex" + m);
         if (LabelsThatNeverMoveTheRange.Contains(result) || r < m) return;
 
         var minUp = save.GetMinUp();
@@ -41,20 +44,20 @@ public sealed partial class LineRenderr
         var maxNode = save.GetMaxNode();
         var lastMaxNode = save.GetLastMaxNode();
         var d = tools.getIndexOfElemetInNodeNumbers(maxNode) - tools.getIndexOfElemetInNodeNumbers(lastMaxNode);
-        var ladder = config.refrenceNodeNumbers;
+        var ladder = board.config.refrenceNodeNumbers;
         // The range keeps its width and stops at the ladder's end.
         d = Math.Min(d, ladder.Count - 1 - tools.getIndexOfElemetInNodeNumbers(maxUp));
         var nextMinUp = ladder[tools.getIndexOfElemetInNodeNumbers(minUp) + d];
         var nextMaxUp = ladder[tools.getIndexOfElemetInNodeNumbers(maxUp) + d];
-        Log.Debug("maxNode" + maxNode);
-        Log.Debug("lastMaxNode" + lastMaxNode);
-        Log.Debug("differenceMaxNode_LastMaxNode" + d);
-        Log.Debug("lastMinUp" + minUp);
-        Log.Debug("lastMaxUp" + maxUp);
-        Log.Debug("nextMinUp" + nextMinUp);
-        Log.Debug("nextMaxUp" + nextMaxUp);
-        if (!canUpdateMin_MaxUp) return;
-        canUpdateMin_MaxUp = false;
+        board.Log.Debug("maxNode" + maxNode);
+        board.Log.Debug("lastMaxNode" + lastMaxNode);
+        board.Log.Debug("differenceMaxNode_LastMaxNode" + d);
+        board.Log.Debug("lastMinUp" + minUp);
+        board.Log.Debug("lastMaxUp" + maxUp);
+        board.Log.Debug("nextMinUp" + nextMinUp);
+        board.Log.Debug("nextMaxUp" + nextMaxUp);
+        if (!board.canUpdateMin_MaxUp) return;
+        board.canUpdateMin_MaxUp = false;
         WriteRange(nextMaxUp, nextMinUp, "remove add " + nextMinUp + "  ," + nextMaxUp);
     }
 
@@ -63,8 +66,8 @@ public sealed partial class LineRenderr
         var save = SaveData.instance!;
         save.SetMaxUp(maxUp);
         save.SetMinUp(minUp);
-        canShowNewUpMaxPopup = true;
-        musicManager.PlayShowNewMaxNodeInGameAudio();
-        Log.Debug(logLine);
+        board.canShowNewUpMaxPopup = true;
+        board.musicManager.PlayShowNewMaxNodeInGameAudio();
+        board.Log.Debug(logLine);
     }
 }

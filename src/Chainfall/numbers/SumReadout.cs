@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Chainfall;
+namespace Chainfall.Numbers;
 
 /// <summary>
 /// How the running sum is written on every screen. Up to six digits show in full; a longer sum drops

@@ -1,7 +1,7 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>
 /// Keeps a text showing the word for <see cref="key"/> in the language on screen: at once when the

@@ -3,7 +3,7 @@ using Chainfall.Engine;
 using Chainfall.Engine.Animation;
 using Chainfall.Engine.Coroutines;
 
-namespace Chainfall;
+namespace Chainfall.Feedback;
 
 /// <summary>A notice that plays its state once and hides itself when it ends; shown again, it starts over.</summary>
 public sealed class FadingNotice : Component

@@ -1,11 +1,14 @@
 using Chainfall.Engine;
+using Chainfall.Numbers;
+using Chainfall.Save;
+using Chainfall.Stats;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 // Tile contacts while the hammer or the swap mode is on: they choose tiles for the booster, never a chain.
 public sealed partial class LineRenderr
 {
-    public DeleteChoosedNode deleteChoosedNode = null!;
+    public IBoardHammer deleteChoosedNode = null!;
 
     private void BoosterContact(GameObject btn)
     {

@@ -1,7 +1,10 @@
-namespace Chainfall;
+using Chainfall.Numbers;
+using Chainfall.Save;
+
+namespace Chainfall.Progression;
 
 // Gem awards for new highest tiles, and the booster prices that rise with them.
-public sealed partial class LineRenderr
+public sealed partial class BoardProgression
 {
     /// <summary>Ladder index of "1024": booster prices rise for each step the highest tile climbs above it.</summary>
     private const int PriceRiseFrom = 9;
@@ -31,13 +34,13 @@ public sealed partial class LineRenderr
         }
         else
         {
-            canUpdateMin_MaxUp = true;
+            board.canUpdateMin_MaxUp = true;
             save.SetPaidGem(GemSum.Add(save.GetPaidGem(), 1));
         }
         RecordHighestTile(save, maxNode, result);
         // Owed with the tile that earns it: leaving before the collect must not lose it.
         save.SetOwedGem(GemSum.Add(save.GetOwedGem(), save.GetPaidGem()));
-        uiManager.StartCoroutine(uiManager.ShowGemPopup());
+        board.uiManager.StartCoroutine(board.uiManager.ShowGemPopup());
     }
 
     public void UpdateHummerAndShufeGems(string result)
@@ -46,19 +49,19 @@ public sealed partial class LineRenderr
         var tools = Tools.instance!;
         var r = tools.getIndexOfElemetInNodeNumbers(result);
         var m = tools.getIndexOfElemetInNodeNumbers(save.GetMaxNode());
-        Log.Debug("resultIndex" + r);
-        Log.Debug("MaxNodeIndex" + m);
+        board.Log.Debug("resultIndex" + r);
+        board.Log.Debug("MaxNodeIndex" + m);
         if (r <= m || r <= PriceRiseFrom) return;
 
         var d = r - Math.Max(m, PriceRiseFrom);
-        Log.Debug("Deferens" + d);
+        board.Log.Debug("Deferens" + d);
         for (var i = 0; i < d; i++)
         {
             var step = save.GetLastGemPlusForHummerAndShufe();
             save.SetNumberGemOfDeleteNode(GemSum.Add(save.GetNumberGemOfDeleteNode(), step));
             save.SetNumberGemOfDisplacementNode(GemSum.Add(save.GetNumberGemOfDisplacementNode(), step));
-            Log.Debug("gemPlus" + step);
-            uiManager.UpdateGemFeature();
+            board.Log.Debug("gemPlus" + step);
+            board.uiManager.UpdateGemFeature();
             save.UpdateLastGemPlusForHummerAndShufe();
         }
     }

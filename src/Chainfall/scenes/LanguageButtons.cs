@@ -3,8 +3,10 @@ using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
+using Chainfall.Screens;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Scenes;
 
 /// <summary>
 /// The row of language buttons, one per available locale, each named in its own language ("English",
@@ -28,7 +30,7 @@ public static class LanguageButtons
             var locale = locales[i];
             var id = i.ToString(CultureInfo.InvariantCulture);
             var x = area.LocalCentre.X - area.Size.X / 2 + width / 2 + i * (width + Gap);
-            var (button, face) = GamePlayScreen.MakeButton(b, $"BtnLanguage_{locale.Code}", parent, new Vector2(x, area.LocalCentre.Y), size, ScreenArt.Secondary, () => language.ChangeLocale(id));
+            var (button, face) = Widgets.MakeButton(b, $"BtnLanguage_{locale.Code}", parent, new Vector2(x, area.LocalCentre.Y), size, ScreenArt.Secondary, () => language.ChangeLocale(id));
             var label = b.CreateRect("Text", face, Vector2.Zero, size - new Vector2(36, 30));
             label.AddComponent<Text>(t =>
             {
@@ -38,7 +40,13 @@ public static class LanguageButtons
                 t.Bold = true;
                 t.Color = Color.White;
             });
-            button.GameObject.AddComponent<LanguageButton>(l => { l.localeIndex = index; l.body = button.GetComponent<Image>()!; });
+            button.GameObject.AddComponent<LanguageButton>(l =>
+            {
+                l.localeIndex = index;
+                l.body = button.GetComponent<Image>()!;
+                l.selectedColor = ScreenArt.Primary;
+                l.otherColor = ScreenArt.Secondary;
+            });
             buttons.Add(button);
         }
         return buttons;

@@ -3,7 +3,7 @@ using Chainfall.Engine;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.Scenes;
 
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>
 /// The ring the keyboard draws around what it points at: gold over a dark rim, so it reads on a light tile,

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Chainfall.Engine;
+using Chainfall.Save;
+using Chainfall.Services;
 
-namespace Chainfall;
+namespace Chainfall.Screens;
 
 /// <summary>
 /// Puts the splash in the language the menu will speak: the saved choice, or on the first start the one the

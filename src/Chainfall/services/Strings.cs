@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Services;
 
 /// <summary>
 /// Every word the player sees, looked up by key. The words live in resources: Strings.resx holds the
