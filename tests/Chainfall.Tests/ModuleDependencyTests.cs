@@ -13,8 +13,8 @@ public class ModuleDependencyTests
     private static readonly string[][] Layers =
     [
         ["Numbers"],
-        ["Services"],
         ["Save"],
+        ["Services"],
         ["Feedback", "Stats"],
         ["Board"],
         ["Boosters", "Progression", "Tutorial"],

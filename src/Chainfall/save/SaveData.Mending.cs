@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using Chainfall.Engine.Prefs;
 using Chainfall.Numbers;
-using Chainfall.Services;
 
 namespace Chainfall.Save;
 
@@ -71,7 +70,7 @@ public sealed partial class SaveData
 
     private string ReadSum() => ReadText(SumNodeKey, "0", static (_, text) => IsSaneSum(text));
 
-    private string ReadLanguage() => ReadText(LanguageKey, "", static (_, text) => text.Length == 0 || Localization.IsLocaleIndex(text));
+    private string ReadLanguage() => ReadText(LanguageKey, "", static (_, text) => text.Length == 0 || SavedLanguage.IsIndex(text));
 
     /// <summary>
     /// The highest tile made. A damaged one is taken from the saved board, which holds it or one below it: "2"

@@ -14,6 +14,15 @@ public sealed class LanguageTests
         { "UTC", TimeZoneInfo.Utc, 0 },
     };
 
+    [Fact]
+    public void The_store_knows_every_language_the_game_offers_and_no_more()
+    {
+        // The store checks saved values without the languages themselves; a third language must be counted there too.
+        Assert.Equal(SavedLanguage.Count, Localization.AvailableLocales.Count);
+        Assert.True(SavedLanguage.IsIndex((SavedLanguage.Count - 1).ToString()));
+        Assert.False(SavedLanguage.IsIndex(SavedLanguage.Count.ToString()));
+    }
+
     [Theory]
     [MemberData(nameof(FirstStartZones))]
     public void The_first_start_follows_the_standard_offset_of_the_time_zone(string zoneName, TimeZoneInfo zone, int expected)

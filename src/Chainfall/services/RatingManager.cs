@@ -3,9 +3,8 @@ using Chainfall.Engine.Animation;
 using Chainfall.Engine.UI;
 using Chainfall.Numbers;
 using Chainfall.Save;
-using Chainfall.Services;
 
-namespace Chainfall.Screens;
+namespace Chainfall.Services;
 
 /// <summary>The five-star rating popup: lights the stars, then thanks the player or hands off to the store.</summary>
 public sealed class RatingManager : Component

@@ -1,7 +1,7 @@
 using Chainfall.Engine;
 using Chainfall.Engine.UI;
 
-namespace Chainfall.Screens;
+namespace Chainfall.Services;
 
 /// <summary>Keeps the rating's submit button disabled until the player has chosen a star.</summary>
 public sealed class RatingSubmitGate : Component

@@ -5,9 +5,8 @@ using Chainfall.Engine.Audio;
 using Chainfall.Engine.Coroutines;
 using Chainfall.Engine.Diagnostics;
 using Chainfall.Save;
-using Chainfall.Services;
 
-namespace Chainfall.Screens;
+namespace Chainfall.Services;
 
 /// <summary>
 /// Chooses the interface language by its index in <see cref="Localization.AvailableLocales"/>. The first

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Chainfall.Engine;
 using Chainfall.Save;
-using Chainfall.Services;
 
-namespace Chainfall.Screens;
+namespace Chainfall.Services;
 
 /// <summary>
 /// Puts the splash in the language the menu will speak: the saved choice, or on the first start the one the
