@@ -81,6 +81,16 @@ internal sealed partial class Drag(string display)
 
     public void Release() => Run("mouseup", "1");
 
+    /// <summary>A click at a screen point.</summary>
+    public void Click((int X, int Y) at) => Run("mousemove", "--sync", I(at.X), I(at.Y), "click", "1");
+
+    /// <summary>A key pressed and let go, to the window under the pointer (X's own keys, by their names).</summary>
+    public void Key(string name) => Run("key", name);
+
+    /// <summary>Screen point of a point of the reference canvas (centre origin, y up) in a 540 x 960 window at <paramref name="origin"/>.</summary>
+    public static (int X, int Y) Canvas((int X, int Y) origin, float x, float y) =>
+        (origin.X + (int)MathF.Round((540 + x) / 2), origin.Y + (int)MathF.Round((960 - y) / 2));
+
     /// <summary>Returns once the X server has answered a request, so it has done what it had queued before it.</summary>
     public void RoundTrip() => Run("getmouselocation");
 

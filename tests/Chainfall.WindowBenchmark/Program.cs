@@ -25,7 +25,7 @@ var headless = HeadlessFigures.Measure();
 using var xvfb = Xvfb.Start(number);
 Console.WriteLine($"display {xvfb.Display}, {runs} runs, {configuration}, {(args.Contains("--built") ? "built" : "published native (AOT)")}");
 var drag = new Drag(xvfb.Display);
-var session = new Session(xvfb.Display, drag, restSeconds: 4, dragSeconds: 3, mergeSeconds: 3);
+var session = new Session(xvfb.Display, xvfb.Id, drag, restSeconds: 4, dragSeconds: 3, mergeSeconds: 3);
 var clear = new List<RunResult>();
 var shapes = new List<RunResult>();
 var game = new List<RunResult>();
@@ -39,6 +39,10 @@ const string Large = "2160x3840";
 var largeClear = new List<RestResult>();
 var largeSplash = new List<RestResult>();
 var chains = chainLengths.ToDictionary(n => n, _ => new List<ChainResult>());
+// Once, before the rounds: a long session from the splash.
+const int LongMerges = 140, LongTrips = 14;
+var longRun = session.Long(gamePath, LongMerges, LongTrips);
+Console.WriteLine($"long session: {longRun.Merges} merges, {longRun.Trips} trips to the menu, {longRun.Seconds:F0} s");
 for (var run = 1; run <= runs; run++)
 {
     clear.Add(session.Run(baselinePath, ["clear"], "Baseline clear", settleSeconds: 1.5, game: false));
@@ -73,6 +77,22 @@ var rss = game.Select((g, i) => g.PeakResidentMb - clear[i].PeakResidentMb).ToLi
 Console.WriteLine($"{"peak resident MB, over the clearing window",-52} {Median(clear.Select(x => x.PeakResidentMb)),10:F1} {Median(game.Select(x => x.PeakResidentMb)),10:F1} " +
     $"{"+" + rss.Min().ToString("F1"),10} {"+" + Median(rss).ToString("F1"),10} {"< +30",10} {Verdict(Median(rss) < 30)}");
 Console.WriteLine();
+var normal = longRun.NormalPeakMb - Median(clear.Select(x => x.PeakResidentMb));
+Console.WriteLine($"{"peak resident MB, splash to a merge, over clearing",-52} {Median(clear.Select(x => x.PeakResidentMb)),10:F1} {longRun.NormalPeakMb,10:F1} " +
+    $"{"",10} {"+" + normal.ToString("F1"),10} {"< +25",10} {Verdict(normal < 25)}");
+var after = longRun.EndResidentMb - longRun.NormalPeakMb;
+Console.WriteLine($"{$"resident MB after {LongMerges} merges, {LongTrips} trips, over it",-52} {longRun.NormalPeakMb,10:F1} {longRun.EndResidentMb,10:F1} " +
+    $"{"",10} {after.ToString("+0.0;-0.0"),10} {"<= +5",10} {Verdict(after <= 5)}");
+Console.WriteLine($"{"peak resident MB of the long session (information)",-52} {longRun.NormalPeakMb,10:F1} {longRun.EndPeakMb,10:F1} " +
+    $"{"",10} {(longRun.EndPeakMb - longRun.NormalPeakMb).ToString("+0.0;-0.0"),10}");
+Console.WriteLine($"{"managed heap MB, start and end of the long session",-52} {longRun.HeapStartMb,10:F1} {longRun.HeapEndMb,10:F1} " +
+    $"{"",10} {longRun.Gen0Collections + " gen0",10}");
+Console.WriteLine($"{"managed heap MB per 10 merges before a collection",-52} {"",10} {longRun.HeapGrowthPerTenMergesMb,10:F2} {"",10} {"",10} {"< 1",10} " +
+    $"{(double.IsNaN(longRun.HeapGrowthPerTenMergesMb) ? "" : Verdict(longRun.HeapGrowthPerTenMergesMb < 1))}");
+var shown = game.Select((g, i) => g.BoardShownMs / clear[i].FirstFrameMs).ToList();
+Console.WriteLine($"{"start to the board shown (its cover lifted), ms",-52} {Median(clear.Select(x => x.FirstFrameMs)),10:F1} {Median(game.Select(x => x.BoardShownMs)),10:F1} " +
+    $"{shown.Min(),10:F2} {Median(shown),10:F2} {"",10}");
+Console.WriteLine();
 var largeFirst = largeSplash.Select((g, i) => g.FirstFrameMs / largeClear[i].FirstFrameMs).ToList();
 Console.WriteLine($"{"start to first frame (ms) at " + Large + ", splash",-52} {Median(largeClear.Select(x => x.FirstFrameMs)),10:F1} {Median(largeSplash.Select(x => x.FirstFrameMs)),10:F1} " +
     $"{largeFirst.Min(),10:F2} {Median(largeFirst),10:F2} {"<= 1.50",10} {Verdict(Median(largeFirst) <= 1.5)}");
@@ -87,6 +107,12 @@ foreach (var n in chainLengths)
     Chain($"CPU ms per frame, chain of {n} merging, vs the shapes window", chains[n], x => x.MergeCpuMsPerFrame, n == 40 ? "<= 0.60" : "", 0.6);
 }
 Console.WriteLine();
+Console.WriteLine("X server, share of a core while presenting (baseline: the clearing window; the drag's: the shapes window)");
+Server("at rest on the board", clear.Select(x => x.RestServerCpuShare), game.Select(x => x.RestServerCpuShare));
+foreach (var (name, _, _) in screens) Server($"at rest on the {name}", clear.Select(x => x.RestServerCpuShare), rests[name].Select(x => x.ServerCpuShare));
+Server("at rest, the idling window", clear.Select(x => x.RestServerCpuShare), idle.Select(x => x.ServerCpuShare));
+Server("in a drag", shapes.Select(x => x.DragServerCpuShare), game.Select(x => x.DragServerCpuShare));
+Console.WriteLine();
 Console.WriteLine("Game frame rate: at rest (presented) / in a drag: " +
     $"{Median(game.Select(x => x.RestFps)):F1} / {Median(game.Select(x => x.DragFps)):F1} fps; clearing window {Median(clear.Select(x => x.RestFps)):F1} fps, " +
     $"idling window {Median(idle.Select(x => x.Fps)):F1} fps");
@@ -100,6 +126,10 @@ foreach (var (name, _, _) in screens)
 Bytes("window loop, per frame of a drag", game.Select(x => x.DragBytesPerFrame), "< 512", v => v < 512);
 Bytes("window loop, first merge of a run (information)", game.Select(x => x.FirstMergeBytes), "", _ => true);
 Bytes("window loop, per merge (the second)", game.Select(x => x.MergeBytes), "< 4096", v => v < 4096);
+Bytes("whole process, per frame at rest on the board", game.Select(x => x.RestProcessBytesPerFrame), "", _ => true);
+foreach (var (name, _, _) in screens)
+    Bytes($"whole process, per frame at rest on the {name}", rests[name].Select(x => x.ProcessBytesPerFrame), "", _ => true);
+Bytes("whole process, per merge (the second)", game.Select(x => x.ProcessMergeBytes), "", _ => true);
 Bytes("headless frame + render list, per frame at rest", [headless.AtRest], "0", v => v < 1);
 Bytes("headless frame + render list, per frame of a drag", [headless.Drag], "< 512", v => v < 512);
 Bytes("headless, first merge (information)", [headless.FirstMerge], "", _ => true);
@@ -125,6 +155,9 @@ void Chain(string name, List<ChainResult> results, Func<ChainResult, double> val
     var ratios = results.Select((g, i) => value(g) / shapes[i].DragCpuMsPerFrame).ToList();
     Console.WriteLine($"{name,-52} {Median(shapes.Select(x => x.DragCpuMsPerFrame)),10:F3} {Median(results.Select(value)),10:F3} {ratios.Min(),10:F2} {Median(ratios),10:F2} {goal,10} {(goal.Length == 0 ? "" : Verdict(Median(ratios) <= limit))}");
 }
+
+void Server(string name, IEnumerable<double> baseline, IEnumerable<double> values) =>
+    Console.WriteLine($"{name,-52} {Median(baseline),10:F3} {Median(values),10:F3}");
 
 void Bytes(string name, IEnumerable<double> values, string goal, Func<double, bool> met)
 {

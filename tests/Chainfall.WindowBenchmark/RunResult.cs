@@ -13,4 +13,9 @@ internal sealed record RunResult(
     double DragBytesPerFrame,
     double FirstMergeBytes,
     double MergeBytes,
-    double PeakResidentMb);
+    double PeakResidentMb,
+    double RestServerCpuShare,
+    double DragServerCpuShare,
+    double RestProcessBytesPerFrame,
+    double ProcessMergeBytes,
+    double BoardShownMs);

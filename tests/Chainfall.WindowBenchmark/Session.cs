@@ -8,7 +8,8 @@ namespace Chainfall.WindowBenchmark;
 /// Runs of one window program each: a screen at rest; or on the board, rest, a drag from the first cell onto the
 /// second (two equal tiles, so the release merges), the merge and refill; or a chain grown along the board and merged.
 /// </summary>
-internal sealed class Session(string display, Drag drag, double restSeconds, double dragSeconds, double mergeSeconds)
+/// <param name="server">The X server's process: its CPU time is read beside each program's.</param>
+internal sealed partial class Session(string display, int server, Drag drag, double restSeconds, double dragSeconds, double mergeSeconds)
 {
     /// <summary>The board the game starts from: two 2s at the top left, then 128, the rest 64.</summary>
     public static string Board()
@@ -31,11 +32,11 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
         var program = started.Program;
         var first = program.WaitForFirstFrame(TimeSpan.FromSeconds(60));
         Thread.Sleep(TimeSpan.FromSeconds(settleSeconds));
-        var rest0 = program.Read();
+        var rest0 = program.Read(server);
         Thread.Sleep(TimeSpan.FromSeconds(restSeconds));
-        var rest1 = program.Read();
+        var rest1 = program.Read(server);
         return new RestResult(first, Sample.CpuShare(rest0, rest1), Sample.FramesPerSecond(rest0, rest1), Sample.BytesPerFrame(rest0, rest1),
-            program.PeakResidentMb());
+            program.PeakResidentMb(), Sample.ServerCpuShare(rest0, rest1), Sample.ProcessBytesPerFrame(rest0, rest1));
     }
 
     /// <summary>On the board: at rest, a two-tile drag, its merge, and a second merge.</summary>
@@ -46,34 +47,36 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
         var first = program.WaitForFirstFrame(TimeSpan.FromSeconds(60));
         Thread.Sleep(TimeSpan.FromSeconds(settleSeconds));
 
-        var rest0 = program.Read();
+        var rest0 = program.Read(server);
         Thread.Sleep(TimeSpan.FromSeconds(restSeconds));
-        var rest1 = program.Read();
+        var rest1 = program.Read(server);
 
         var origin = drag.WindowOrigin(title);
         var a = Drag.Cell(origin, 0);
         var b = Drag.Cell(origin, 1);
         drag.Press(a);
         Thread.Sleep(100);
-        var drag0 = program.Read();
+        var drag0 = program.Read(server);
         drag.Slide(a, b, dragSeconds);
-        var drag1 = program.Read();
+        var drag1 = program.Read(server);
         drag.Release();
         Thread.Sleep(TimeSpan.FromSeconds(mergeSeconds));
-        var merge1 = program.Read();
+        var merge1 = program.Read(server);
 
         // A second merge, of two 64s elsewhere on the board: the first one also pays for what is made once.
         var c = Drag.Cell(origin, 3);
         var d = Drag.Cell(origin, 4);
         drag.Press(c);
         drag.Slide(c, d, 0.5);
-        var merge2Start = program.Read();
+        var merge2Start = program.Read(server);
         drag.Release();
         Thread.Sleep(TimeSpan.FromSeconds(mergeSeconds));
-        var merge2 = program.Read();
+        var merge2 = program.Read(server);
 
         var restBytes = Sample.BytesPerFrame(rest0, rest1);
+        var restProcessBytes = Sample.ProcessBytesPerFrame(rest0, rest1);
         double MergeBytes(Sample a, Sample b) => b.Allocated - a.Allocated - restBytes * (b.Frames - a.Frames);
+        double ProcessMergeBytes(Sample a, Sample b) => b.ProcessAllocated - a.ProcessAllocated - restProcessBytes * (b.Frames - a.Frames);
         return new RunResult(
             first,
             Sample.CpuShare(rest0, rest1),
@@ -87,7 +90,12 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
             // What a merge adds to the frames it spans.
             MergeBytes(drag1, merge1),
             MergeBytes(merge2Start, merge2),
-            program.PeakResidentMb());
+            program.PeakResidentMb(),
+            Sample.ServerCpuShare(rest0, rest1),
+            Sample.ServerCpuShare(drag0, drag1),
+            restProcessBytes,
+            ProcessMergeBytes(merge2Start, merge2),
+            game ? started.LoggedMs("start cover lifted") : double.NaN);
     }
 
     /// <summary>
@@ -105,19 +113,20 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
         var cells = Drag.Snake(length).Select(cell => Drag.Cell(origin, cell)).ToList();
         drag.Press(cells[0]);
         Thread.Sleep(100);
-        var grow0 = program.Read();
+        var grow0 = program.Read(server);
         drag.Through(cells, secondsPerCell);
-        var grow1 = program.Read();
+        var grow1 = program.Read(server);
         drag.Release();
         Thread.Sleep(TimeSpan.FromSeconds(mergeSeconds));
-        var merge1 = program.Read();
+        var merge1 = program.Read(server);
         started.Stop();
         if (started.Stored("nodeNumbers") == Even()) throw new InvalidOperationException($"the chain of {length} did not merge");
         return new ChainResult(Sample.CpuMsPerPresented(grow0, grow1), Sample.FramesPerSecond(grow0, grow1),
             Sample.CpuMsPerPresented(grow1, merge1), Sample.FramesPerSecond(grow1, merge1));
     }
 
-    private Started Start(string path, string[] args, string? scene, string board, string? size = null)
+    /// <param name="setup">More of the game's saved state, beside the board.</param>
+    private Started Start(string path, string[] args, string? scene, string board, string? size = null, Action<IPreferenceStore>? setup = null)
     {
         // The server takes 15 to 25 ms to tear down the last program's window and context after it exits; a
         // program started meanwhile waits for its first request, and the one that talks to the server soonest
@@ -132,6 +141,7 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
             store.SetString("nodeNumbers", board);
             // The tutorial was played, so the menu's button leads to the board, as on every start but the first few.
             store.SetInt("showTotorial", 1);
+            setup?.Invoke(store);
             // A player's every start but the first finds the window's last size in its file: measure that start.
             // It is among the state files, which an earlier version kept beside the store.
             Directory.CreateDirectory(Path.Combine(data.FullName, "state", "Chainfall"));
@@ -154,6 +164,58 @@ internal sealed class Session(string display, Drag drag, double restSeconds, dou
     private sealed class Started(WindowProgram program, DirectoryInfo data) : IDisposable
     {
         public WindowProgram Program => program;
+
+        /// <summary>Milliseconds from the program's start to the first line of its log that holds <paramref name="text"/>; NaN when none does yet.</summary>
+        public double LoggedMs(string text)
+        {
+            var log = Path.Combine(data.FullName, "state", "Chainfall", "chainfall.log");
+            if (!File.Exists(log)) return double.NaN;
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            while (reader.ReadLine() is { } line)
+            {
+                // "2027-01-03T10:36:45.318Z Debug   text"
+                if (!line.Contains(text, StringComparison.Ordinal)) continue;
+                var stamp = DateTime.Parse(line[..line.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture,
+                    System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal);
+                return (stamp - program.StartedUtc).TotalMilliseconds;
+            }
+            return double.NaN;
+        }
+
+        /// <summary>The last lines of its log, for a session that went wrong.</summary>
+        public string LogTail(int lines)
+        {
+            var log = Path.Combine(data.FullName, "state", "Chainfall", "chainfall.log");
+            if (!File.Exists(log)) return "";
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return string.Join("\n", reader.ReadToEnd().Split('\n').TakeLast(lines));
+        }
+
+        /// <summary>How many lines of its log hold <paramref name="text"/> so far.</summary>
+        public int LoggedCount(string text)
+        {
+            var log = Path.Combine(data.FullName, "state", "Chainfall", "chainfall.log");
+            if (!File.Exists(log)) return 0;
+            using var reader = new StreamReader(new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            var n = 0;
+            while (reader.ReadLine() is { } line)
+                if (line.Contains(text, StringComparison.Ordinal)) n++;
+            return n;
+        }
+
+        /// <summary>The board the running program saved last, cell by cell; null while the file cannot be read.</summary>
+        public string[]? SavedBoard()
+        {
+            try
+            {
+                using var store = new SqlitePreferenceStore(StorePath(data), readOnly: true);
+                return store.GetString("nodeNumbers").Split(',');
+            }
+            catch (Exception e) when (e is StoreFileException or DamagedStoreException)
+            {
+                return null;
+            }
+        }
 
         /// <summary>Stops the program politely, so what it saved is on disk.</summary>
         public void Stop() => program.Dispose();

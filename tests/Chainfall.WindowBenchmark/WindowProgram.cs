@@ -34,6 +34,9 @@ internal sealed class WindowProgram : IDisposable
 
     public int Id => _process.Id;
 
+    /// <summary>When the process was started, as the game's log stamps its lines.</summary>
+    public DateTime StartedUtc { get; private init; }
+
     public static WindowProgram Start(string path, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
     {
         var start = new ProcessStartInfo(path)
@@ -47,8 +50,9 @@ internal sealed class WindowProgram : IDisposable
         foreach (var (k, v) in environment) start.Environment[k] = v;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["CHAINFALL_STATS"] = "1";
+        var utc = DateTime.UtcNow;
         var clock = Stopwatch.StartNew();
-        return new WindowProgram(Process.Start(start)!, clock);
+        return new WindowProgram(Process.Start(start)!, clock) { StartedUtc = utc };
     }
 
     /// <summary>Milliseconds from starting the process to its first presented frame.</summary>
@@ -58,35 +62,43 @@ internal sealed class WindowProgram : IDisposable
         return _firstFrame.Task.Result;
     }
 
-    public Sample Read()
+    /// <param name="server">The X server's process, whose CPU time is read with the program's.</param>
+    public Sample Read(int server)
     {
         _process.StandardInput.WriteLine("stats");
         _process.StandardInput.Flush();
-        var cpu = CpuSeconds();
+        var cpu = CpuSeconds(_process.Id);
+        var serverCpu = CpuSeconds(server);
         var wall = _clock.Elapsed.TotalSeconds;
         if (!_stats.TryTake(out var line, TimeSpan.FromSeconds(10))) throw new TimeoutException("no stats answer");
+        // The bare windows count only frames and their thread's bytes.
         long Field(string name)
         {
-            var part = line.Split(' ').First(p => p.StartsWith(name + "=", StringComparison.Ordinal));
-            return long.Parse(part[(name.Length + 1)..], CultureInfo.InvariantCulture);
+            var part = line.Split(' ').FirstOrDefault(p => p.StartsWith(name + "=", StringComparison.Ordinal));
+            return part is null ? 0 : long.Parse(part[(name.Length + 1)..], CultureInfo.InvariantCulture);
         }
-        return new Sample(wall, cpu, Field("frames"), Field("presented"), Field("allocated"));
+        return new Sample(wall, cpu, Field("frames"), Field("presented"), Field("allocated"), Field("process"), Field("heap"), Field("gen0"), serverCpu);
     }
 
-    /// <summary>utime + stime of the whole process (every thread, the software rasteriser's too).</summary>
-    private double CpuSeconds()
+    /// <summary>utime + stime of a whole process (every thread, the software rasteriser's too).</summary>
+    private static double CpuSeconds(int id)
     {
-        var stat = File.ReadAllText($"/proc/{_process.Id}/stat");
+        var stat = File.ReadAllText($"/proc/{id}/stat");
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         // Fields after the command name start at field 3 (state); utime and stime are fields 14 and 15.
         return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / TicksPerSecond;
     }
 
     /// <summary>Peak resident memory in MB (VmHWM).</summary>
-    public double PeakResidentMb()
+    public double PeakResidentMb() => Status("VmHWM:");
+
+    /// <summary>Resident memory now, in MB (VmRSS).</summary>
+    public double ResidentMb() => Status("VmRSS:");
+
+    private double Status(string field)
     {
         foreach (var line in File.ReadLines($"/proc/{_process.Id}/status"))
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            if (line.StartsWith(field, StringComparison.Ordinal))
                 return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
         return double.NaN;
     }

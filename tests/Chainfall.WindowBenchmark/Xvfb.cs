@@ -16,6 +16,9 @@ internal sealed class Xvfb : IDisposable
 
     public string Display { get; }
 
+    /// <summary>The server's process, whose CPU time is what presenting costs it.</summary>
+    public int Id => _process.Id;
+
     public static Xvfb Start(int? number)
     {
         var candidates = number is { } n ? [n] : Enumerable.Range(60, 40);

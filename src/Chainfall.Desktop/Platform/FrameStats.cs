@@ -4,8 +4,10 @@ namespace Chainfall.Desktop.Platform;
 
 /// <summary>
 /// Counters for the window benchmark: frames run, frames presented and the bytes the main thread has
-/// allocated. "first-frame" is printed once the first frame is on screen; every line read from standard
-/// input is answered with one "stats frames=N presented=N allocated=N" line.
+/// allocated; at each reading also the bytes every thread of the process has allocated, the managed heap's
+/// size and the collections of its youngest generation so far. "first-frame" is printed once the first frame
+/// is on screen; every line read from standard input is answered with one
+/// "stats frames=N presented=N allocated=N process=N heap=N gen0=N" line.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -44,11 +46,14 @@ internal sealed class FrameStats
 
     private void Answer()
     {
+        // The answer is written from a buffer of its own: this thread's bytes count among the process's.
+        var line = new char[256];
         while (Console.In.ReadLine() is not null)
         {
-            var line = string.Create(CultureInfo.InvariantCulture,
-                $"stats frames={Volatile.Read(ref _frames)} presented={Volatile.Read(ref _presented)} allocated={Volatile.Read(ref _allocated)}");
-            Console.Out.WriteLine(line);
+            line.AsSpan().TryWrite(CultureInfo.InvariantCulture,
+                $"stats frames={Volatile.Read(ref _frames)} presented={Volatile.Read(ref _presented)} allocated={Volatile.Read(ref _allocated)} process={GC.GetTotalAllocatedBytes(precise: true)} heap={GC.GetTotalMemory(forceFullCollection: false)} gen0={GC.CollectionCount(0)}",
+                out var length);
+            Console.Out.WriteLine(line.AsSpan(0, length));
             Console.Out.Flush();
         }
     }

@@ -8,6 +8,10 @@ namespace Chainfall.Engine;
 public sealed partial class Runtime
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private Dictionary<object, object>? _cloneMap = new(ReferenceEqualityComparer.Instance);
+    private List<Component>? _cloneCopies = new();
+    private string? _cloneNameOf;
+    private string _cloneName = "";
 
     /// <summary>
     /// A copy of <paramref name="template"/>, its components and children, under <paramref name="parent"/>
@@ -16,13 +20,21 @@ public sealed partial class Runtime
     /// </summary>
     public GameObject Instantiate(GameObject template, Transform? parent = null)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = new List<Component>();
+        // Every chain segment is a copy: the working room is kept for the next one (taken, so a copy made meanwhile makes its own).
+        var map = _cloneMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copies = _cloneCopies ?? new List<Component>();
+        _cloneMap = null;
+        _cloneCopies = null;
         GameObject root;
         using (SuspendActivation())
         {
             root = CloneTree(template, parent, map, copies);
-            root.Name = template.Name + "(Clone)";
+            if (!ReferenceEquals(template.Name, _cloneNameOf))
+            {
+                _cloneNameOf = template.Name;
+                _cloneName = template.Name + "(Clone)";
+            }
+            root.Name = _cloneName;
             foreach (var c in copies)
             {
                 Remap(c, map);
@@ -30,6 +42,10 @@ public sealed partial class Runtime
             }
             RefreshHierarchy(root);
         }
+        map.Clear();
+        copies.Clear();
+        _cloneMap = map;
+        _cloneCopies = copies;
         return root;
     }
 
@@ -99,7 +115,9 @@ public sealed partial class Runtime
             if (FieldCache.TryGetValue(type, out var cached)) return cached;
             var fields = new List<FieldInfo>();
             for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    // A value never holds a reference to remap, and reading one would box it for every copy made.
+                    if (!f.FieldType.IsValueType) fields.Add(f);
             var result = fields.ToArray();
             FieldCache[type] = result;
             return result;

@@ -241,16 +241,21 @@ public class Transform : Component
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {
+        // Animators look their tracks' targets up every frame: the path is walked in place, not split.
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var end = rest.IndexOf('/');
+            var part = end < 0 ? rest : rest[..end];
             Transform? next = null;
             foreach (var c in t._children)
-                if (c.GameObject.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.GameObject.Name)) { next = c; break; }
             if (next is null) return null;
             t = next;
+            if (end < 0) return t;
+            rest = rest[(end + 1)..];
         }
-        return t;
     }
 
     internal void DetachForDestroy()

@@ -10,14 +10,18 @@ public static class BoardFall
     /// <param name="labels">Labels by cell, row by row from the top left; removed cells are ignored.</param>
     /// <param name="removed">The removed cells, in the order their tiles were removed.</param>
     /// <param name="arriving">The label each removed tile comes back with, in the same order.</param>
-    public static string?[] Settle(IReadOnlyList<string?> labels, IReadOnlyList<int> removed, IReadOnlyList<string> arriving, int columns)
+    public static string?[] Settle(IReadOnlyList<string?> labels, IReadOnlyList<int> removed, IReadOnlyList<string> arriving, int columns) =>
+        Settle(labels, removed, arriving, columns, new string?[labels.Count]);
+
+    /// <summary>As the other, into <paramref name="settled"/> (one entry a cell), which it returns.</summary>
+    public static string?[] Settle(IReadOnlyList<string?> labels, IReadOnlyList<int> removed, IReadOnlyList<string> arriving, int columns, string?[] settled)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(arriving.Count, removed.Count);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(settled.Length, labels.Count);
         var rows = labels.Count / columns;
-        var gone = new bool[labels.Count];
+        Span<bool> gone = labels.Count <= 1024 ? stackalloc bool[labels.Count] : new bool[labels.Count];
         foreach (var cell in removed) gone[cell] = true;
 
-        var settled = new string?[labels.Count];
         var next = 0;
         for (var column = 0; column < columns; column++)
         {

@@ -10,6 +10,9 @@ public sealed class BoardPhase
 {
     private static readonly BoardWork[] AllWorks = Enum.GetValues<BoardWork>();
 
+    // Asked every frame while work holds the board: a work's ToString would box it each time.
+    private static readonly string[] WorkNames = Enum.GetNames<BoardWork>();
+
     /// <summary>Which works block which request (in the order of <see cref="BoardRequest"/>), and whether a drawn chain does.</summary>
     private static readonly (BoardWork[] Works, bool Chain)[] BlockedBy =
     [
@@ -69,7 +72,7 @@ public sealed class BoardPhase
     {
         var (works, chain) = BlockedBy[(int)request];
         foreach (var work in works)
-            if (Holds(work)) return work.ToString();
+            if (Holds(work)) return WorkNames[(int)work];
         if (chain && _chainDrawn()) return "chain";
         return _tilesNotAtRest();
     }

@@ -11,12 +11,19 @@ public static class BoardShuffle
 {
     public static bool HasMove(IReadOnlyList<string?> labels, int columns)
     {
-        for (var i = 0; i < labels.Count; i++)
+        // Asked whenever the board comes to rest: the neighbours are counted out, not enumerated.
+        var count = labels.Count;
+        for (var i = 0; i < count; i++)
         {
-            if (string.IsNullOrEmpty(labels[i])) continue;
+            var label = labels[i];
+            if (string.IsNullOrEmpty(label)) continue;
             // Each pair is looked at once, from its upper or left cell.
-            foreach (var j in LaterNeighbours(i, labels.Count, columns))
-                if (labels[j] == labels[i]) return true;
+            var col = i % columns;
+            var right = col + 1 < columns;
+            if (right && labels[i + 1] == label) return true;
+            var below = i + columns;
+            if (below >= count) continue;
+            if ((col > 0 && labels[below - 1] == label) || labels[below] == label || (right && labels[below + 1] == label)) return true;
         }
         return false;
     }
@@ -55,17 +62,6 @@ public static class BoardShuffle
         Swap(from, here, Array.IndexOf(from, first));
         // The first tile now stands on `here`, so moving the second one cannot take it away.
         Swap(from, there, Array.IndexOf(from, second));
-    }
-
-    private static IEnumerable<int> LaterNeighbours(int cell, int count, int columns)
-    {
-        var col = cell % columns;
-        if (col + 1 < columns) yield return cell + 1;
-        var below = cell + columns;
-        if (below >= count) yield break;
-        if (col > 0) yield return below - 1;
-        yield return below;
-        if (col + 1 < columns) yield return below + 1;
     }
 
     private static IEnumerable<int> Neighbours(int cell, int count, int columns)

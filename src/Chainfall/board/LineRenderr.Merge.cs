@@ -16,6 +16,10 @@ public sealed partial class LineRenderr
     private static readonly WaitForSeconds FlightDelay = new(0.5f);
     private static readonly WaitForSeconds ParticleTime = new(1);
 
+    // The board before and after each merge, kept for the next: the store takes only the text made from them.
+    private string?[] _cellsBefore = [];
+    private string?[] _cellsAfter = [];
+
     public void UserClickUP()
     {
         if (string.IsNullOrEmpty(result))
@@ -125,7 +129,7 @@ public sealed partial class LineRenderr
     {
         // The removed tiles are hidden but still stand where they were. Not a board of whole cells: only the
         // snapshot at rest can say what it holds.
-        var labels = new string?[allNode.Count];
+        var labels = Buffers.Sized(ref _cellsBefore, allNode.Count);
         if (!PlaceOnCells(labels, static tile => tile.Name)) return;
         var removed = new int[deletedNodes.Count];
         var arriving = new string[deletedNodes.Count];
@@ -135,7 +139,7 @@ public sealed partial class LineRenderr
             removed[i] = CellOf(tile);
             arriving[i] = tile.GetComponent<NodeManager>()!.reservedLabel ?? tile.Name;
         }
-        SaveData.instance!.SetNodeNumbers(BoardFall.Settle(labels, removed, arriving, BoardGrid.Game.Columns));
+        SaveData.instance!.SetNodeNumbers(BoardFall.Settle(labels, removed, arriving, BoardGrid.Game.Columns, Buffers.Sized(ref _cellsAfter, labels.Length)));
     }
 
     public void HideAllNodeCorwApartMaxNode()

@@ -49,10 +49,10 @@ public sealed class SaveNodeNumber : Component
             var shown = before is not null && board!.ReadShownBoard(before);
             foreach (var probe in allNodeNumber) probe.GameObject.SetActive(true);
             yield return ProbeWindow;
-            var seen = Sized(ref _seen, allNodeNumber.Count);
+            var seen = Buffers.Sized(ref _seen, allNodeNumber.Count);
             for (var i = 0; i < seen.Length; i++) seen[i] = allNodeNumber[i].number;
             foreach (var probe in allNodeNumber) probe.GameObject.SetActive(false);
-            if (board is null || (shown && Same(seen, before!) && board.ReadShownBoard(Sized(ref _after, board.allNode.Count)) && Same(seen, _after)))
+            if (board is null || (shown && Same(seen, before!) && board.ReadShownBoard(Buffers.Sized(ref _after, board.allNode.Count)) && Same(seen, _after)))
             {
                 SaveData.instance!.SetNodeNumbers(seen);
                 if (before is not null) _spareBefore.Push(before);
@@ -70,12 +70,6 @@ public sealed class SaveNodeNumber : Component
         while (_spareBefore.TryPop(out var spare))
             if (spare.Length == length) return spare;
         return new string?[length];
-    }
-
-    private static string?[] Sized(ref string?[] buffer, int length)
-    {
-        if (buffer.Length != length) buffer = new string?[length];
-        return buffer;
     }
 
     // As the joined texts compare: a missing label reads as an empty one.

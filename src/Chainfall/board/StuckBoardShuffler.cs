@@ -28,6 +28,8 @@ public sealed class StuckBoardShuffler : Component
     // The loaded board may already be stuck; after that only a change to the board can make it so.
     private bool _pending = true;
     private GameObject?[] _tiles = [];
+    // Read after every merge: the labels go into the same room each time.
+    private string[] _labels = [];
 
     public override void Update()
     {
@@ -41,7 +43,8 @@ public sealed class StuckBoardShuffler : Component
         _pending = false;
         if (_tiles.Length != lineRenderr.allNode.Count) _tiles = new GameObject?[lineRenderr.allNode.Count];
         if (!lineRenderr.ReadTilesByCell(_tiles)) return;
-        var labels = _tiles.Select(t => t!.Name).ToArray();
+        var labels = Buffers.Sized(ref _labels, _tiles.Length);
+        for (var i = 0; i < labels.Length; i++) labels[i] = _tiles[i]!.Name;
         if (!BoardShuffle.HasMove(labels, BoardGrid.Game.Columns)) Shuffle(labels);
     }
 

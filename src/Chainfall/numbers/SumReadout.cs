@@ -24,7 +24,12 @@ public static class SumReadout
     /// <summary>The readout's text for a sum; <paramref name="gap"/> goes between the digits and the suffix.</summary>
     public static Shown Format(BigInteger sum, CheckRengeOfNumber suffixes, string gap)
     {
-        var digits = BigInteger.Abs(sum).ToString(CultureInfo.InvariantCulture).Length;
+        // Counted in place: the readout counts a merge's points up frame by frame.
+        var magnitude = BigInteger.Abs(sum);
+        Span<char> written = stackalloc char[64];
+        var digits = magnitude.TryFormat(written, out var length, default, CultureInfo.InvariantCulture)
+            ? length
+            : magnitude.ToString(CultureInfo.InvariantCulture).Length;
         if (digits <= MaxDigits) return new Shown(Grouped(sum), digits, Shortened: false);
         var groups = (digits - MaxDigits + 2) / 3;
         var kept = sum / BigInteger.Pow(10, 3 * groups);

@@ -21,16 +21,33 @@ public sealed class ReplayHandAnimation : Component
     /// <summary>The board whose chain the hand waits for.</summary>
     public TotorialLineRenderr board = null!;
 
-    public override void Start() => StartCoroutine(PlayAfter(1));
+    private int _replays;
+    private float _loggedSeconds = float.NaN;
+    private string _playLine = "";
+
+    public override void Start() => StartCoroutine(Showings());
 
     /// <summary>Shows the move again after the configured pause; the end of each showing calls it.</summary>
-    public void RePlay() => StartCoroutine(PlayAfter(config.timeOfRePlayHandAnimationInTotorial));
+    public void RePlay() => _replays++;
 
-    private IEnumerator PlayAfter(float seconds)
+    // One routine for every showing, asked for again by each RePlay: a hand left on screen costs nothing per showing.
+    private IEnumerator Showings()
     {
-        Log.Debug("play" + seconds.ToString(CultureInfo.InvariantCulture));
-        yield return WaitForSeconds.Of(seconds);
-        if (board.nodes.Count > 0) yield return new WaitUntil(() => board.nodes.Count == 0);
-        handAnim.Play(HandState);
+        var seconds = 1f;
+        while (true)
+        {
+            if (seconds != _loggedSeconds)
+            {
+                _loggedSeconds = seconds;
+                _playLine = "play" + seconds.ToString(CultureInfo.InvariantCulture);
+            }
+            Log.Debug(_playLine);
+            yield return WaitForSeconds.Of(seconds);
+            if (board.nodes.Count > 0) yield return new WaitUntil(() => board.nodes.Count == 0);
+            handAnim.Play(HandState);
+            while (_replays == 0) yield return null;
+            _replays--;
+            seconds = config.timeOfRePlayHandAnimationInTotorial;
+        }
     }
 }
