@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Chainfall.Engine.Prefs;
+using Chainfall.Scenes;
 
 namespace Chainfall.WindowBenchmark;
 

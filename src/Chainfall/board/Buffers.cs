@@ -1,4 +1,4 @@
-namespace Chainfall;
+namespace Chainfall.Board;
 
 /// <summary>Room kept from one board reading to the next: the board is read after every merge.</summary>
 internal static class Buffers
