@@ -147,7 +147,7 @@ internal static class DesktopGame
         runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
         runtime.Tick(0, null);
         StartupMarks.Mark("ahead-ticked");
-        var renderer = new Renderer(shaper, mayTrustBackBuffer: !hooks.KeepPicture);
+        var renderer = new Renderer(shaper, hooks.Presenter);
         renderer.Prepare(runtime);
         renderer.Rasterize(runtime.RenderList, runtime.Camera);
         StartupMarks.Mark("ahead-rasterized");
@@ -166,6 +166,7 @@ internal static class DesktopGame
     private static int Loop(Runtime runtime, GameWindow window, Renderer renderer, TestHooks hooks, Log log, StrongBox<bool> stop)
     {
         using var input = new InputReader();
+        using var exposures = WindowExposures.TryOpen();
         // The vibration setting drives the gamepads' rumble here, where a phone would buzz.
         Vibre.Platform = new PlatformServices(RuntimePlatform.Desktop, gamepads: input.Pads);
         var stats = FrameStats.Start(hooks.Stats);
@@ -177,7 +178,14 @@ internal static class DesktopGame
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
             var events = input.Read();
-            if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
+            if (input.RawKeys.Contains(KeyboardKey.F11))
+            {
+                window.ToggleFullscreen();
+                renderer.RedrawAll();
+            }
+            // Where the X server lost the window's picture, all of it is drawn again.
+            var exposed = exposures?.Read() == true;
+            if (exposed) renderer.RedrawAll();
             window.KeepMinimum();
             runtime.Viewport.Resize(window.Width, window.Height);
             var seconds = pacer.BeginFrame();
@@ -201,7 +209,7 @@ internal static class DesktopGame
             // The first frame was prepared while the window opened; this finds it unchanged unless the window's size is not the one expected.
             var changed = renderer.Prepare(runtime) || frame == 1;
             if (frame == 1) StartupMarks.Mark("prepared");
-            if (changed || shoot || pacer.MustRedraw(events, input.RawKeys.Count > 0))
+            if (changed || shoot || exposed || pacer.MustRedraw(events, input.RawKeys.Count > 0))
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
@@ -214,7 +222,8 @@ internal static class DesktopGame
                     return saved ? 0 : 1;
                 }
                 if (frame == 1) StartupMarks.Mark("drawn");
-                pacer.Present();
+                renderer.Present(runtime.Viewport, pacer.WindowAsked);
+                pacer.Presented();
                 if (frame == 1) StartupMarks.Mark("presented");
                 stats?.EndFrame(presented: true);
             }

@@ -34,7 +34,6 @@ internal sealed class Renderer : IDisposable
     private readonly TextRenderer _texts;
     private readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
     private readonly FrameSignature _signature = new();
-    private readonly RetainedCanvas _retained = new();
     // Where each item of the last prepared frame draws; kept for items that do not change.
     private PixelRect[] _bounds = new PixelRect[1024];
     private readonly DirtyBoxes _dirty = new();
@@ -45,17 +44,22 @@ internal sealed class Renderer : IDisposable
     private bool _blendOff;
     private bool _drawn;
 
-    private readonly bool _mayTrustBackBuffer;
-    private bool _backBufferChecked;
-    // Set when the window's back buffer keeps the last frame; then no copy of the picture is kept.
-    private BackBufferFrames? _backBuffer;
+    private int _drawingCount;
+    private bool _drewWhole;
 
-    /// <param name="mayTrustBackBuffer">False keeps a copy of the picture on every renderer (tests of that path).</param>
-    public Renderer(TextShaper shaper, bool mayTrustBackBuffer = true)
+    private readonly PresenterKind? _askedPresenter;
+    // Chosen at the first draw, once the window's context is current.
+    private Presenter? _presenter;
+
+    /// <param name="presenter">The way of presenting to take where it can run (tests of each); null for the best here.</param>
+    public Renderer(TextShaper shaper, PresenterKind? presenter = null)
     {
         _texts = new TextRenderer(shaper);
-        _mayTrustBackBuffer = mayTrustBackBuffer;
+        _askedPresenter = presenter;
     }
+
+    /// <summary>How frames reach the window; null before the first draw.</summary>
+    public PresenterKind? Presenting => _presenter?.Kind;
 
     /// <summary>
     /// Builds the frame's render list (the next frame's pointer raycasts use it too) and tells whether the
@@ -153,10 +157,7 @@ internal sealed class Renderer : IDisposable
     /// On a frame that draws nothing, makes the kept picture's copies once, both ways, so the first
     /// frames that keep and restore it do not pay for that; its content stays unused until a frame is kept.
     /// </summary>
-    public void WarmUp(Viewport viewport)
-    {
-        if (_backBufferChecked && _backBuffer is null) _retained.WarmUp(viewport.ScreenWidth, viewport.ScreenHeight);
-    }
+    public void WarmUp(Viewport viewport) => _presenter?.WarmUp(viewport.ScreenWidth, viewport.ScreenHeight);
 
     /// <summary>The next <see cref="Draw"/> redraws the whole picture, not only what changed.</summary>
     public void RedrawAll() => _dirtyAll = true;
@@ -167,19 +168,12 @@ internal sealed class Renderer : IDisposable
         var viewport = runtime.Viewport;
         var (width, height) = (viewport.ScreenWidth, viewport.ScreenHeight);
         var window = new PixelRect(0, 0, width, height);
-        if (!_backBufferChecked)
+        if (_presenter is null)
         {
-            _backBufferChecked = true;
-            if (_mayTrustBackBuffer && SwapCopies.Here())
-            {
-                _backBuffer = new BackBufferFrames(Glx.DrawableSize);
-                runtime.Log.Debug("the window's back buffer keeps the last frame: no copy of the picture is kept");
-            }
+            _presenter = PresenterChoice.Open(_askedPresenter);
+            runtime.Log.Debug($"presenting: {_presenter.Description}");
         }
-        // Asked on every drawn frame: it follows the window's size from frame to frame.
-        var holds = _backBuffer?.HoldLastFrame();
-        // With one box the kept picture is put back around it; with several, all of it.
-        var kept = !_dirtyAll && _drawn && (holds ?? _retained.Restore(width, height, _dirty.Count == 1 ? _dirty[0] : default));
+        var kept = _presenter.StartsFromLast(width, height, !_dirtyAll && _drawn, _dirty.Count == 1 ? _dirty[0] : default);
         var count = 0;
         if (kept)
         {
@@ -193,24 +187,33 @@ internal sealed class Renderer : IDisposable
         if (count > 0)
         {
             for (var i = 0; i < count; i++) DrawPart(runtime, _drawing[i]);
-            if (LastDrawWasPartial && _backBuffer is { } buffer && !buffer.KeptSize())
+            if (LastDrawWasPartial && !_presenter.StillHolds())
             {
                 DrawPart(runtime, window);
                 LastDrawWasPartial = false;
             }
-            // A copy of the first picture is not made: the software rasteriser's first copy of a kind costs as much
-            // as a frame, and the first frame is the one a player waits for. The next drawn frame is whole and copied.
-            if (_backBuffer is null)
-            {
-                if (!_drawn) _dirtyAll = true;
-                else if (!LastDrawWasPartial) _retained.Keep(width, height, window);
-                else for (var i = 0; i < count; i++) _retained.Keep(width, height, _drawing[i]);
-            }
+            if (!_presenter.Drawn(width, height, !LastDrawWasPartial, _drawing.AsSpan(0, count))) _dirtyAll = true;
             _drawn = true;
         }
+        _drawingCount = count;
+        _drewWhole = count > 0 && !LastDrawWasPartial;
         _shapes.EndFrame();
         _sprites.EndFrame();
         _texts.EndFrame();
+    }
+
+    /// <summary>Draws the whole picture again over the last <see cref="Draw"/>, leaving what is presented and kept as it was (for the redraw check).</summary>
+    public void DrawAgainWhole(Runtime runtime) =>
+        DrawPart(runtime, new PixelRect(0, 0, runtime.Viewport.ScreenWidth, runtime.Viewport.ScreenHeight));
+
+    /// <summary>
+    /// Shows the last <see cref="Draw"/> in the window: what it redrew, or all of it when <paramref name="all"/> (the
+    /// window may have lost its picture).
+    /// </summary>
+    public void Present(Viewport viewport, bool all)
+    {
+        var whole = all || _drewWhole;
+        _presenter?.Present(viewport.ScreenWidth, viewport.ScreenHeight, whole, whole ? default : _drawing.AsSpan(0, _drawingCount));
     }
 
     private void DrawPart(Runtime runtime, PixelRect dirty)
@@ -489,7 +492,7 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        _retained.Dispose();
+        _presenter?.Dispose();
         _shapes.Dispose();
         _sprites.Dispose();
         _texts.Dispose();
