@@ -36,6 +36,11 @@ internal sealed class Renderer : IDisposable
     private readonly FrameSignature _signature = new();
     // Where each item of the last prepared frame draws; kept for items that do not change.
     private PixelRect[] _bounds = new PixelRect[1024];
+    private PixelRect[] _previousBounds = new PixelRect[1024];
+    // Where each item of the last prepared frame stood in its list, by what it draws.
+    private readonly Dictionary<Component, int> _previousIndex = new(ReferenceEqualityComparer.Instance);
+    private bool[] _matched = new bool[1024];
+    private int _previousCount;
     private readonly DirtyBoxes _dirty = new();
     private readonly PixelRect[] _drawing = new PixelRect[DirtyBoxes.MaxBoxes];
     private bool _dirtyAll = true;
@@ -75,29 +80,77 @@ internal sealed class Renderer : IDisposable
         _signature.Add(runtime.Viewport.ScreenHeight);
         _signature.Add(worldToScreen);
         var items = list.Items;
-        if (_bounds.Length < items.Count) Array.Resize(ref _bounds, Math.Max(items.Count, _bounds.Length * 2));
+        if (_bounds.Length < items.Count)
+        {
+            Array.Resize(ref _bounds, Math.Max(items.Count, _bounds.Length * 2));
+            Array.Resize(ref _previousBounds, _bounds.Length);
+            Array.Resize(ref _matched, _bounds.Length);
+        }
         for (var i = 0; i < items.Count; i++)
         {
             _signature.BeginItem();
             Describe(items[i]);
         }
         if (!_signature.End()) return false;
-        if (!_signature.SameItems || _signature.SharedChanged)
+        (_bounds, _previousBounds) = (_previousBounds, _bounds);
+        if (!_signature.Comparable || _signature.SharedChanged || !MarkChanges(items, worldToScreen))
         {
             for (var i = 0; i < items.Count; i++) _bounds[i] = ItemBounds.Of(items[i], worldToScreen, _texts);
             _dirtyAll = true;
-            return true;
         }
-        // An item's box follows from the values it was described by, so only a changed item needs a new one.
+        _previousIndex.Clear();
+        for (var i = 0; i < items.Count; i++) _previousIndex[items[i].Target] = i;
+        _previousCount = items.Count;
+        return true;
+    }
+
+    /// <summary>
+    /// Adds the boxes of what changed since the last frame to the dirty boxes: an item found in the last frame's list
+    /// (by what it draws) that changed, its old and new places; a new item, its place; an item gone, its old place.
+    /// False when items that stayed changed their order: then all is drawn.
+    /// </summary>
+    private bool MarkChanges(IReadOnlyList<RenderItem> items, Matrix3x2 worldToScreen)
+    {
+        var previousCount = _previousCount;
+        Array.Clear(_matched, 0, previousCount);
+        var last = -1;
         for (var i = 0; i < items.Count; i++)
         {
-            if (!_signature.ItemChanged(i)) continue;
-            var now = ItemBounds.Of(items[i], worldToScreen, _texts);
+            if (!_previousIndex.TryGetValue(items[i].Target, out var j))
+            {
+                _bounds[i] = ItemBounds.Of(items[i], worldToScreen, _texts);
+                _dirty.Add(_bounds[i]);
+                continue;
+            }
+            if (j < last) return false;
+            last = j;
+            _matched[j] = true;
+            // An item's box follows from the values it was described by, so only a changed item needs a new one.
+            if (!_signature.ItemChanged(i, j))
+            {
+                _bounds[i] = _previousBounds[j];
+                continue;
+            }
+            _bounds[i] = ItemBounds.Of(items[i], worldToScreen, _texts);
+            _dirty.Add(_previousBounds[j]);
             _dirty.Add(_bounds[i]);
-            _dirty.Add(now);
-            _bounds[i] = now;
         }
+        for (var j = 0; j < previousCount; j++)
+            if (!_matched[j]) _dirty.Add(_previousBounds[j]);
         return true;
+    }
+
+    /// <summary>After <see cref="Prepare"/>: the next <see cref="Draw"/> redraws all, else only <see cref="Dirty"/>.</summary>
+    internal bool RedrawsAll => _dirtyAll;
+
+    /// <summary>After <see cref="Prepare"/>: the boxes the next <see cref="Draw"/> redraws.</summary>
+    internal DirtyBoxes Dirty => _dirty;
+
+    /// <summary>For tests of what a frame marks to redraw, without a window: as if the prepared frame had been drawn.</summary>
+    internal void ForgetMarks()
+    {
+        _dirty.Clear();
+        _dirtyAll = false;
     }
 
     /// <summary>
