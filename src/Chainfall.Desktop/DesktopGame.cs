@@ -41,7 +41,7 @@ internal static class DesktopGame
         var storeTask = Task.Run(() => PreferenceStores.OpenDefault(log));
         var journalTask = storeTask.ContinueWith(_ => DesktopAnalytics.Open(log, state?.GetAwaiter().GetResult().JournalFolder), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
-        var audioTask = Task.Run(() => RaylibAudio.Open(log));
+        var audioTask = Task.Run(() => RaylibAudio.Open(log, SoundBank.Shared.MakeAll));
         // Ready by the time the window file's text is, which waited for it.
         var files = state?.GetAwaiter().GetResult();
         foreach (var warning in files?.Warnings ?? []) log.Warning(warning);
@@ -147,7 +147,8 @@ internal static class DesktopGame
         runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
         runtime.Tick(0, null);
         StartupMarks.Mark("ahead-ticked");
-        var renderer = new Renderer(shaper, hooks.Presenter);
+        // The game's own background in the bars, so a wide window's spare sides look like more of the game.
+        var renderer = new Renderer(shaper, GameArt.Board, hooks.Presenter);
         renderer.Prepare(runtime);
         renderer.Rasterize(runtime.RenderList, runtime.Camera);
         StartupMarks.Mark("ahead-rasterized");

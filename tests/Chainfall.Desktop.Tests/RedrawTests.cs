@@ -54,7 +54,7 @@ public sealed class RedrawTests : IDisposable
     public void A_frame_is_redrawn_exactly_when_its_picture_changes(string change)
     {
         Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        using var renderer = new Renderer(new TextShaper(_fonts!));
+        using var renderer = new Renderer(new TextShaper(_fonts!), GameArt.Board);
         using var host = new HeadlessHost([Scene]);
         host.LoadScene("Redraw");
         host.Step(2);
@@ -113,7 +113,7 @@ public sealed class RedrawTests : IDisposable
     public void Items_that_appear_or_go_redraw_only_their_own_boxes(string change, bool all)
     {
         Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        using var renderer = new Renderer(new TextShaper(_fonts!));
+        using var renderer = new Renderer(new TextShaper(_fonts!), GameArt.Board);
         using var host = new HeadlessHost([Scene]);
         host.LoadScene("Redraw");
         host.Step(2);
@@ -122,7 +122,7 @@ public sealed class RedrawTests : IDisposable
         spare.SetActive(true);
         host.Step();
         var worldToScreen = ScreenMapping.WorldToScreen(runtime.Camera);
-        PixelRect BoxOf(GameObject o) => ItemBounds.Of(runtime.BuildRenderList().Items.Single(i => i.Target.GameObject == o), worldToScreen, null!);
+        PixelRect BoxOf(GameObject o) => DrawNodes.Bounds(runtime.BuildRenderList().Items.Single(i => i.Target.GameObject == o), worldToScreen, null!);
         var (tileBox, spareBox) = (BoxOf(tile), BoxOf(spare));
         spare.SetActive(false);
         host.Step();

@@ -12,25 +12,12 @@ using Image = Chainfall.Engine.UI.Image;
 namespace Chainfall.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of the runtime: the render list in order, clipped to the letterboxed canvas and to
-/// masks, with bars of <see cref="BarColour"/> around the canvas.
+/// Draws one frame of the runtime: the render list in order, each item by its kind's <see cref="DrawNode"/>, clipped
+/// to the letterboxed canvas and to masks, with bars of <see cref="BarColour"/> around the canvas.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
-    /// <summary>Shade of a button's images while it is held down.</summary>
-    public const float PressedShade = 0.85f;
-
-    /// <summary>Shade of a button's images while the pointer is over it.</summary>
-    public const float HoverShade = 1.16f;
-
-    /// <summary>Shade of a button's images while it cannot be pressed.</summary>
-    public const float DisabledShade = 0.55f;
-
-    /// <summary>The game's own background, so a wide window's spare sides look like more of the game.</summary>
-    public static readonly Color BarColour = GameArt.Board;
-
-    private readonly ShapeTextures _shapes = new();
-    private readonly SpriteTextures _sprites = new();
+    private readonly DrawContext _context;
     private readonly TextRenderer _texts;
     private readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
     private readonly FrameSignature _signature = new();
@@ -46,7 +33,6 @@ internal sealed class Renderer : IDisposable
     private bool _dirtyAll = true;
     private PixelRect _scissor;
     private bool _scissorOn;
-    private bool _blendOff;
     private bool _drawn;
 
     private int _drawingCount;
@@ -56,12 +42,17 @@ internal sealed class Renderer : IDisposable
     // Chosen at the first draw, once the window's context is current.
     private Presenter? _presenter;
 
+    /// <param name="barColour">Around the canvas where the window is wider or taller than it.</param>
     /// <param name="presenter">The way of presenting to take where it can run (tests of each); null for the best here.</param>
-    public Renderer(TextShaper shaper, PresenterKind? presenter = null)
+    public Renderer(TextShaper shaper, Color barColour, PresenterKind? presenter = null)
     {
         _texts = new TextRenderer(shaper);
+        _context = new DrawContext(_texts);
+        BarColour = barColour;
         _askedPresenter = presenter;
     }
+
+    public Color BarColour { get; }
 
     /// <summary>How frames reach the window; null before the first draw.</summary>
     public PresenterKind? Presenting => _presenter?.Kind;
@@ -95,7 +86,7 @@ internal sealed class Renderer : IDisposable
         (_bounds, _previousBounds) = (_previousBounds, _bounds);
         if (!_signature.Comparable || _signature.SharedChanged || !MarkChanges(items, worldToScreen))
         {
-            for (var i = 0; i < items.Count; i++) _bounds[i] = ItemBounds.Of(items[i], worldToScreen, _texts);
+            for (var i = 0; i < items.Count; i++) _bounds[i] = DrawNodes.Bounds(items[i], worldToScreen, _texts);
             _dirtyAll = true;
         }
         _previousIndex.Clear();
@@ -118,7 +109,7 @@ internal sealed class Renderer : IDisposable
         {
             if (!_previousIndex.TryGetValue(items[i].Target, out var j))
             {
-                _bounds[i] = ItemBounds.Of(items[i], worldToScreen, _texts);
+                _bounds[i] = DrawNodes.Bounds(items[i], worldToScreen, _texts);
                 _dirty.Add(_bounds[i]);
                 continue;
             }
@@ -131,7 +122,7 @@ internal sealed class Renderer : IDisposable
                 _bounds[i] = _previousBounds[j];
                 continue;
             }
-            _bounds[i] = ItemBounds.Of(items[i], worldToScreen, _texts);
+            _bounds[i] = DrawNodes.Bounds(items[i], worldToScreen, _texts);
             _dirty.Add(_previousBounds[j]);
             _dirty.Add(_bounds[i]);
         }
@@ -162,45 +153,8 @@ internal sealed class Renderer : IDisposable
     {
         var worldToScreen = ScreenMapping.WorldToScreen(camera);
         var jobs = new List<Action>();
-        foreach (var item in list.Items)
-        {
-            switch (item.Target)
-            {
-                case Image image when image.Rect is { } rect:
-                    PlanImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, ButtonShade(item.Button), jobs);
-                    break;
-                case Engine.UI.Text text when text.Rect is { } rect:
-                    _texts.Plan(text, rect.LocalToWorld * worldToScreen, TextAlpha(item), jobs);
-                    break;
-            }
-        }
+        foreach (var item in list.Items) DrawNodes.For(item.Target)?.Plan(item, worldToScreen, _context, jobs);
         SideBySide.Run(jobs);
-    }
-
-    /// <summary>The texture <see cref="DrawImage"/> will ask for, planned.</summary>
-    private void PlanImage(Image image, RectTransform rect, Matrix3x2 localToScreen, float alpha, float shade, List<Action> jobs)
-    {
-        if (Gpu.Premultiplied(image.Color, alpha, shade).A == 0) return;
-        var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
-        if (quad.Width < 0.01f || quad.Height < 0.01f) return;
-        if (image.Sprite is { } sprite)
-        {
-            var (w, h) = SpriteSize(sprite, image.PreserveAspect, ref quad);
-            _sprites.Plan(sprite, w, h, jobs);
-            return;
-        }
-        switch (image.Shape)
-        {
-            case ImageShape.RoundedRectangle when image.CornerRadius > 0:
-                _shapes.PlanCorner(CornerPixels(image, localToScreen, quad), jobs);
-                break;
-            case ImageShape.Ellipse:
-                _shapes.PlanEllipse(SizeBuckets.Picture(quad.Width), SizeBuckets.Picture(quad.Height), jobs);
-                break;
-            default:
-                if (!quad.IsAxisAligned) _shapes.PlanCorner(0, jobs);
-                break;
-        }
     }
 
     /// <summary>The last <see cref="Draw"/> redrew only a part of the picture.</summary>
@@ -250,9 +204,7 @@ internal sealed class Renderer : IDisposable
         }
         _drawingCount = count;
         _drewWhole = count > 0 && !LastDrawWasPartial;
-        _shapes.EndFrame();
-        _sprites.EndFrame();
-        _texts.EndFrame();
+        _context.EndFrame();
     }
 
     /// <summary>Draws the whole picture again over the last <see cref="Draw"/>, leaving what is presented and kept as it was (for the redraw check).</summary>
@@ -281,13 +233,15 @@ internal sealed class Renderer : IDisposable
         {
             var item = items[i];
             var clip = (item.Clipped ? canvas.Intersect(ScreenMapping.ClipToScreen(worldToScreen, item.ClipMin, item.ClipMax)) : canvas).Intersect(dirty);
+            var node = DrawNodes.For(item.Target);
+            if (node is null) continue;
             if (clip.IsEmpty || (i < _bounds.Length && _bounds[i].Intersect(clip).IsEmpty))
             {
-                if (item.Target is Engine.UI.Text { Rect: { } at } still) _texts.KeepCached(still, at.LocalToWorld * worldToScreen, TextAlpha(item));
+                node.Keep(item, worldToScreen, _context);
                 continue;
             }
             SetScissor(clip);
-            try { DrawItem(item, worldToScreen); }
+            try { node.Draw(item, worldToScreen, _context); }
             catch (Exception e) when (_failed.Add(item.Target))
             {
                 // Logged once per thing: a fault that repeats every frame must not flood the log.
@@ -295,7 +249,7 @@ internal sealed class Renderer : IDisposable
             }
             catch (Exception) { /* already logged */ }
         }
-        SetBlending(true);
+        _context.SetBlending(true);
         if (_scissorOn) Raylib.EndScissorMode();
         _scissorOn = false;
         Raylib.EndBlendMode();
@@ -306,7 +260,7 @@ internal sealed class Renderer : IDisposable
     /// opaque rectangle covering all of it (that item is then not drawn: a clear is the cheapest fill).
     /// Returns the index of the first item still to draw.
     /// </summary>
-    private static int ClearWithBackground(IReadOnlyList<RenderItem> items, Matrix3x2 worldToScreen, PixelRect canvas, Viewport viewport, PixelRect dirty)
+    private int ClearWithBackground(IReadOnlyList<RenderItem> items, Matrix3x2 worldToScreen, PixelRect canvas, Viewport viewport, PixelRect dirty)
     {
         var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
         var background = items.Count > 0 ? CoveringColour(items[0], worldToScreen, canvas) : null;
@@ -332,7 +286,7 @@ internal sealed class Renderer : IDisposable
     private static Raylib_cs.Color? CoveringColour(RenderItem item, Matrix3x2 worldToScreen, PixelRect canvas)
     {
         if (item.Clipped || item.Target is not Image { Sprite: null } image || image.Rect is not { } rect) return null;
-        if (!IsPlainRectangle(image) || ButtonShade(item.Button) != 1f) return null;
+        if (!ImageNode.IsPlainRectangle(image) || Shades.Of(item.Button) != 1f) return null;
         var colour = Gpu.Premultiplied(image.Color, item.Alpha);
         if (colour.A != 255) return null;
         var quad = ScreenQuad.From(rect.LocalToWorld * worldToScreen, rect.LocalMin, rect.LocalMax);
@@ -342,10 +296,7 @@ internal sealed class Renderer : IDisposable
         return covers ? colour : null;
     }
 
-    private static bool IsPlainRectangle(Image image) =>
-        image.Sprite is null && (image.Shape == ImageShape.Rectangle || (image.Shape == ImageShape.RoundedRectangle && image.CornerRadius <= 0));
-
-    /// <summary>Writes down what the item's pixels depend on.</summary>
+    /// <summary>Writes down what the item's pixels depend on: what every item has, then what its kind adds.</summary>
     private void Describe(RenderItem item)
     {
         var s = _signature;
@@ -357,48 +308,7 @@ internal sealed class Renderer : IDisposable
             s.Add(item.ClipMin);
             s.Add(item.ClipMax);
         }
-        switch (item.Target)
-        {
-            case Image image when image.Rect is { } rect:
-                s.Add(rect.LocalToWorld);
-                s.Add(rect.LocalMin);
-                s.Add(rect.LocalMax);
-                s.Add(image.Color);
-                s.Add(image.Sprite);
-                s.Add((int)image.Shape);
-                s.Add(image.CornerRadius);
-                s.Add(image.PreserveAspect);
-                s.Add(ButtonShade(item.Button));
-                break;
-            case Engine.UI.Text text when text.Rect is { } rect:
-                s.Add(rect.LocalToWorld);
-                s.Add(rect.LocalMin);
-                s.Add(rect.LocalMax);
-                s.Add(text.Color);
-                s.Add(text.Value);
-                s.Add(text.FontSize);
-                s.Add((int)text.Alignment);
-                s.Add(text.Bold);
-                s.Add(text.RightToLeft);
-                s.Add(text.ShrinkToFit);
-                s.Add(IsDisabled(item.Button));
-                break;
-            case LineRenderer line:
-                s.Add(line.StartWidth);
-                s.Add(line.EndWidth);
-                s.Add(line.StartColor);
-                s.Add(line.EndColor);
-                s.Add(line.OutlineWidth);
-                s.Add(line.OutlineColor);
-                s.Add(line.PositionCount);
-                for (var i = 0; i < line.PositionCount; i++)
-                {
-                    var p = line.GetPosition(i);
-                    s.Add(p.X);
-                    s.Add(p.Y);
-                }
-                break;
-        }
+        DrawNodes.For(item.Target)?.Describe(item, s);
     }
 
     /// <summary>The reference canvas on screen, in whole pixels.</summary>
@@ -419,135 +329,9 @@ internal sealed class Renderer : IDisposable
         _scissorOn = true;
     }
 
-    private void SetBlending(bool on)
-    {
-        if (_blendOff != on) return;
-        Rlgl.DrawRenderBatchActive();
-        if (on) Rlgl.EnableColorBlend();
-        else Rlgl.DisableColorBlend();
-        _blendOff = !on;
-    }
-
-    private void DrawItem(RenderItem item, Matrix3x2 worldToScreen)
-    {
-        if (item.Target is not Image) SetBlending(true);
-        switch (item.Target)
-        {
-            case Image image when image.Rect is { } rect:
-                DrawImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, ButtonShade(item.Button));
-                break;
-            case Engine.UI.Text text when text.Rect is { } rect:
-                _texts.Draw(text, rect.LocalToWorld * worldToScreen, TextAlpha(item));
-                break;
-            case LineRenderer line:
-                LineDrawer.Draw(line, worldToScreen, item.Alpha);
-                break;
-        }
-    }
-
-    private static float TextAlpha(RenderItem item) => item.Alpha * (IsDisabled(item.Button) ? DisabledShade : 1f);
-
-    private void DrawImage(Image image, RectTransform rect, Matrix3x2 localToScreen, float alpha, float shade)
-    {
-        var colour = Gpu.Premultiplied(image.Color, alpha, shade);
-        if (colour.A == 0) return;
-        var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
-        if (quad.Width < 0.01f || quad.Height < 0.01f) return;
-        // An opaque plain rectangle replaces what is under it: blending would give the same pixels at a higher price.
-        SetBlending(!(IsPlainRectangle(image) && quad.IsAxisAligned && colour.A == 255));
-        if (image.Sprite is { } sprite)
-        {
-            DrawSprite(sprite, image.PreserveAspect, quad, colour);
-            return;
-        }
-        switch (image.Shape)
-        {
-            case ImageShape.RoundedRectangle when image.CornerRadius > 0:
-                DrawRounded(quad, CornerPixels(image, localToScreen, quad), colour);
-                break;
-            case ImageShape.Ellipse:
-                var tex = _shapes.Ellipse(SizeBuckets.Picture(quad.Width), SizeBuckets.Picture(quad.Height));
-                DrawTexture(tex, quad, colour);
-                break;
-            default:
-                if (quad.IsAxisAligned)
-                    Raylib.DrawRectanglePro(new Rectangle(quad.Centre.X, quad.Centre.Y, quad.Width, quad.Height),
-                        new Vector2(quad.Width / 2, quad.Height / 2), 0, colour);
-                else
-                    DrawRounded(quad, 0, colour); // turned: soft edges from the nine-patch's margin
-                break;
-        }
-    }
-
-    private static float CornerPixels(Image image, Matrix3x2 localToScreen, ScreenQuad quad) =>
-        Math.Min(image.CornerRadius * ScreenQuad.MinScale(localToScreen), Math.Min(quad.Width, quad.Height) / 2);
-
-    private void DrawRounded(ScreenQuad quad, float radius, Raylib_cs.Color colour)
-    {
-        var (texture, border) = _shapes.RoundedCorner(radius);
-        var info = new NPatchInfo
-        {
-            Source = new Rectangle(0, 0, texture.Width, texture.Height),
-            Left = border,
-            Top = border,
-            Right = border,
-            Bottom = border,
-            Layout = NPatchLayout.NinePatch,
-        };
-        var w = quad.Width + 2 * ShapeTextures.Margin;
-        var h = quad.Height + 2 * ShapeTextures.Margin;
-        Raylib.DrawTextureNPatch(texture, info, new Rectangle(quad.Centre.X, quad.Centre.Y, w, h), new Vector2(w / 2, h / 2), quad.Rotation, colour);
-    }
-
-    private void DrawSprite(VectorSprite sprite, bool preserveAspect, ScreenQuad quad, Raylib_cs.Color colour)
-    {
-        var (w, h) = SpriteSize(sprite, preserveAspect, ref quad);
-        var texture = _sprites.Get(sprite, w, h);
-        // The texture's margin, scaled to the drawn size, so the unit box lands exactly on the rectangle.
-        var grow = new Vector2(texture.Width / (float)w, texture.Height / (float)h);
-        DrawTexture(texture, quad with { Width = quad.Width * grow.X, Height = quad.Height * grow.Y }, colour);
-    }
-
-    /// <summary>
-    /// The size a picture is rasterised at, and the quad it fills (square when it keeps its aspect): its size
-    /// bucket, but no more than the picture's <see cref="VectorSprite.MostPixels"/> on its longer side.
-    /// </summary>
-    internal static (int W, int H) SpriteSize(VectorSprite sprite, bool preserveAspect, ref ScreenQuad quad)
-    {
-        if (preserveAspect)
-        {
-            var side = Math.Min(quad.Width, quad.Height);
-            quad = quad with { Width = side, Height = side };
-        }
-        var longer = Math.Max(quad.Width, quad.Height);
-        var shrink = sprite.MostPixels > 0 && longer > sprite.MostPixels ? sprite.MostPixels / longer : 1;
-        var w = SizeBuckets.Picture(quad.Width * shrink);
-        return (w, preserveAspect ? w : SizeBuckets.Picture(quad.Height * shrink));
-    }
-
-    private static void DrawTexture(Texture2D texture, ScreenQuad quad, Raylib_cs.Color colour)
-    {
-        var source = new Rectangle(0, 0, texture.Width, quad.Mirrored ? -texture.Height : texture.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(quad.Centre.X, quad.Centre.Y, quad.Width, quad.Height),
-            new Vector2(quad.Width / 2, quad.Height / 2), quad.Rotation, colour);
-    }
-
-    /// <summary>How the nearest button on the item's object or above it shades it: held, hovered, disabled or none.</summary>
-    private static float ButtonShade(Button? button)
-    {
-        if (button is null) return 1f;
-        if (!button.Interactable) return DisabledShade;
-        if (button.IsPressed) return PressedShade;
-        return button.IsHovered ? HoverShade : 1f;
-    }
-
-    private static bool IsDisabled(Button? button) => button is { Interactable: false };
-
     public void Dispose()
     {
         _presenter?.Dispose();
-        _shapes.Dispose();
-        _sprites.Dispose();
-        _texts.Dispose();
+        _context.Dispose();
     }
 }
