@@ -43,7 +43,7 @@ internal static class DesktopGame
         var storeTask = Task.Run(() => PreferenceStores.OpenDefault(log));
         var journalTask = storeTask.ContinueWith(_ => DesktopAnalytics.Open(log, state?.GetAwaiter().GetResult().JournalFolder), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
-        var audioTask = Task.Run(() => RaylibAudio.Open(log));
+        var audioTask = Task.Run(() => RaylibAudio.Open(log, SoundBank.Shared.MakeAll));
         // Ready by the time the window file's text is, which waited for it.
         var files = state?.GetAwaiter().GetResult();
         foreach (var warning in files?.Warnings ?? []) log.Warning(warning);
@@ -149,7 +149,8 @@ internal static class DesktopGame
         runtime.Scenes.LoadScene(hooks.Scene ?? GameScenes.StartScene);
         runtime.Tick(0, null);
         StartupMarks.Mark("ahead-ticked");
-        var renderer = new Renderer(shaper, mayTrustBackBuffer: !hooks.KeepPicture);
+        // The game's own background in the bars, so a wide window's spare sides look like more of the game.
+        var renderer = new Renderer(shaper, GameArt.Board, hooks.Presenter);
         renderer.Prepare(runtime);
         renderer.Rasterize(runtime.RenderList, runtime.Camera);
         StartupMarks.Mark("ahead-rasterized");
@@ -168,6 +169,7 @@ internal static class DesktopGame
     private static int Loop(Runtime runtime, GameWindow window, Renderer renderer, TestHooks hooks, Log log, StrongBox<bool> stop)
     {
         using var input = new InputReader();
+        using var exposures = WindowExposures.TryOpen();
         // The vibration setting drives the gamepads' rumble here, where a phone would buzz.
         Vibre.Platform = new PlatformServices(RuntimePlatform.Desktop, gamepads: input.Pads);
         var stats = FrameStats.Start(hooks.Stats);
@@ -179,7 +181,14 @@ internal static class DesktopGame
         while (!window.ShouldClose && !Volatile.Read(ref stop.Value))
         {
             var events = input.Read();
-            if (input.RawKeys.Contains(KeyboardKey.F11)) window.ToggleFullscreen();
+            if (input.RawKeys.Contains(KeyboardKey.F11))
+            {
+                window.ToggleFullscreen();
+                renderer.RedrawAll();
+            }
+            // Where the X server lost the window's picture, all of it is drawn again.
+            var exposed = exposures?.Read() == true;
+            if (exposed) renderer.RedrawAll();
             window.KeepMinimum();
             runtime.Viewport.Resize(window.Width, window.Height);
             var seconds = pacer.BeginFrame();
@@ -203,7 +212,7 @@ internal static class DesktopGame
             // The first frame was prepared while the window opened; this finds it unchanged unless the window's size is not the one expected.
             var changed = renderer.Prepare(runtime) || frame == 1;
             if (frame == 1) StartupMarks.Mark("prepared");
-            if (changed || shoot || pacer.MustRedraw(events, input.RawKeys.Count > 0))
+            if (changed || shoot || exposed || pacer.MustRedraw(events, input.RawKeys.Count > 0))
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime);
@@ -216,7 +225,8 @@ internal static class DesktopGame
                     return saved ? 0 : 1;
                 }
                 if (frame == 1) StartupMarks.Mark("drawn");
-                pacer.Present();
+                renderer.Present(runtime.Viewport, pacer.WindowAsked);
+                pacer.Presented();
                 if (frame == 1) StartupMarks.Mark("presented");
                 stats?.EndFrame(presented: true);
             }

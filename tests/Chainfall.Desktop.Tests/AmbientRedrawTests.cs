@@ -40,7 +40,7 @@ public sealed class AmbientRedrawTests : IDisposable
     public void A_turning_glow_is_redrawn_once_per_step_it_turns(int speed, float redraws)
     {
         Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        using var renderer = new Renderer(new TextShaper(_fonts!));
+        using var renderer = new Renderer(new TextShaper(_fonts!), GameArt.Board);
         using var host = Glow(speed);
         renderer.Prepare(host.Runtime);
         var glow = host.FindObject("glow")!.Transform;
@@ -66,8 +66,8 @@ public sealed class AmbientRedrawTests : IDisposable
         using var host = Glow(0, degrees);
         using var upright = Glow(0);
         var worldToScreen = ScreenMapping.WorldToScreen(host.Runtime.Camera);
-        var box = ItemBounds.Of(host.Runtime.BuildRenderList().Items.Single(), worldToScreen, null!);
-        Assert.Equal(ItemBounds.Of(upright.Runtime.BuildRenderList().Items.Single(), worldToScreen, null!), box);
+        var box = DrawNodes.Bounds(host.Runtime.BuildRenderList().Items.Single(), worldToScreen, null!);
+        Assert.Equal(DrawNodes.Bounds(upright.Runtime.BuildRenderList().Items.Single(), worldToScreen, null!), box);
 
         var rect = host.FindObject("glow")!.RectTransform!;
         var unitToScreen = Matrix3x2.CreateScale(rect.Size.X, -rect.Size.Y) * Matrix3x2.CreateTranslation(rect.LocalMin.X, rect.LocalMax.Y)

@@ -13,11 +13,15 @@ public class BackBufferFramesTests
     // Each new size makes a new buffer, back to an old size too.
     [InlineData("A A A B B A A", "- - + - + - +")]
     [InlineData("A A A B C C", "- - + - - +")]
-    public void Only_frames_after_one_at_the_same_size_start_from_the_last_picture(string sizes, string holds)
+    // Where only swaps have the rasteriser look at the size: two frames at a new size are whole.
+    [InlineData("A A A A A", "- - + + +", 2)]
+    [InlineData("A A A B B B A A A", "- - + - - + - - +", 2)]
+    [InlineData("A A A B C C C", "- - + - - - +", 2)]
+    public void Only_frames_after_one_at_the_same_size_start_from_the_last_picture(string sizes, string holds, int framesAtOneSize = 1)
     {
         var sequence = sizes.Split(' ').Select(s => s == "A" ? (540u, 960u) : s == "B" ? (600u, 960u) : (540u, 1000u)).ToArray();
         var frame = 0;
-        var frames = new BackBufferFrames(() => sequence[frame]);
+        var frames = new BackBufferFrames(() => sequence[frame], framesAtOneSize);
         var seen = new List<string>();
         for (; frame < sequence.Length; frame++) seen.Add(frames.HoldLastFrame() ? "+" : "-");
         Assert.Equal(holds, string.Join(' ', seen));

@@ -10,19 +10,22 @@ public class PlayTests(VirtualDisplay display)
 {
     private static readonly string[] SpawnRange = { "2", "4", "8", "16", "32", "64" };
 
+    // The virtual display draws through Mesa's software rasteriser: its best way copies only the redrawn boxes to the window.
     [SkippableTheory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
+    [InlineData(false, null, "only the boxes redrawn are copied")]
+    [InlineData(true, null, "only the boxes redrawn are copied")]
+    [InlineData(false, "back-buffer", "no copy of the picture is kept")]
     // The way of every renderer whose back buffer is not known to keep the last frame.
-    [InlineData(false, true)]
-    public void Dragging_across_two_equal_tiles_merges_them_and_the_stored_board_follows(bool shipped, bool keepPicture)
+    [InlineData(false, "kept-copy", "a copy of the picture is kept")]
+    [InlineData(false, "whole", "every frame is drawn whole")]
+    public void Dragging_across_two_equal_tiles_merges_them_and_the_stored_board_follows(bool shipped, string? present, string presenting)
     {
         Skip.If(display.Display is null, display.Reason);
         Skip.IfNot(X11Input.Available, "xdotool is not installed");
         if (shipped) Skip.If(ShippedProgram.Unavailable is not null, ShippedProgram.Unavailable);
-        using var game = new WindowGame(display.Display!, checkRedraw: true, shipped ? ShippedProgram.Executable : null, keepPicture);
-        // The virtual display draws through Mesa's software rasteriser, whose back buffer keeps the last frame.
-        MergeTwoTiles(game, _ => Assert.Equal(!keepPicture, game.Log.Contains("back buffer keeps the last frame", StringComparison.Ordinal)));
+        using var game = new WindowGame(display.Display!, checkRedraw: true, shipped ? ShippedProgram.Executable : null, present);
+        MergeTwoTiles(game, _ => Assert.Contains(presenting, game.Log.Split('\n').Single(l => l.Contains("presenting: ", StringComparison.Ordinal)),
+            StringComparison.Ordinal));
     }
 
     /// <summary>
@@ -130,8 +133,8 @@ public class PlayTests(VirtualDisplay display)
         input.Up();
         Thread.Sleep(1500);
 
-        Assert.DoesNotContain(" Error ", game.Log, StringComparison.Ordinal);
-        Assert.Contains("back buffer keeps the last frame", game.Log, StringComparison.Ordinal);
+        Assert.False(game.Log.Contains(" Error ", StringComparison.Ordinal), game.Log);
+        Assert.Contains("only the boxes redrawn are copied", game.Log, StringComparison.Ordinal);
         game.Close().Dispose();
     }
 

@@ -22,6 +22,7 @@ public sealed class RedrawTests : IDisposable
         var canvas = Canvas.CreateRoot(b.Runtime);
         b.CreateRect("tile", canvas, new Vector2(0, 0), new Vector2(200, 200))
             .AddComponent<Image>(i => { i.Shape = ImageShape.RoundedRectangle; i.CornerRadius = 20; });
+        b.CreateRect("spare", canvas, new Vector2(300, -700), new Vector2(120, 120)).AddComponent<Image>().GameObject.SetActive(false);
         var label = b.CreateRect("label", canvas, new Vector2(0, 300), new Vector2(400, 100));
         label.AddComponent<Engine.UI.Text>().Value = "128";
         var group = b.CreateRect("group", canvas, new Vector2(0, -300), new Vector2(300, 100));
@@ -53,7 +54,7 @@ public sealed class RedrawTests : IDisposable
     public void A_frame_is_redrawn_exactly_when_its_picture_changes(string change)
     {
         Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        using var renderer = new Renderer(new TextShaper(_fonts!));
+        using var renderer = new Renderer(new TextShaper(_fonts!), GameArt.Board);
         using var host = new HeadlessHost([Scene]);
         host.LoadScene("Redraw");
         host.Step(2);
@@ -95,5 +96,57 @@ public sealed class RedrawTests : IDisposable
         Assert.Equal(expected, renderer.Prepare(runtime));
         host.Step();
         Assert.False(renderer.Prepare(runtime), "once drawn, the changed picture is still");
+    }
+
+    public static TheoryData<string, bool> ListChanges => new()
+    {
+        // what happens / whether all is drawn rather than the boxes of what changed
+        { "a tile appears", false },
+        { "the tile goes", false },
+        { "the tile goes and another appears", false },
+        { "the tile goes above the label", true },
+    };
+
+    /// <summary>A tile appearing or going (a chain's segment, a refill's tile) redraws only where it is or was.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(ListChanges))]
+    public void Items_that_appear_or_go_redraw_only_their_own_boxes(string change, bool all)
+    {
+        Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
+        using var renderer = new Renderer(new TextShaper(_fonts!), GameArt.Board);
+        using var host = new HeadlessHost([Scene]);
+        host.LoadScene("Redraw");
+        host.Step(2);
+        var runtime = host.Runtime;
+        var (tile, spare) = (host.FindObject("tile")!, host.FindObject("spare")!);
+        spare.SetActive(true);
+        host.Step();
+        var worldToScreen = ScreenMapping.WorldToScreen(runtime.Camera);
+        PixelRect BoxOf(GameObject o) => DrawNodes.Bounds(runtime.BuildRenderList().Items.Single(i => i.Target.GameObject == o), worldToScreen, null!);
+        var (tileBox, spareBox) = (BoxOf(tile), BoxOf(spare));
+        spare.SetActive(false);
+        host.Step();
+        renderer.Prepare(runtime);
+        // As if drawn: only what changes from here on is marked.
+        renderer.ForgetMarks();
+        host.Step();
+        Assert.False(renderer.Prepare(runtime));
+
+        var expected = default(PixelRect);
+        if (change.Contains("appears"))
+        {
+            spare.SetActive(true);
+            expected = expected.Union(spareBox);
+        }
+        if (change.Contains("goes"))
+        {
+            if (change.Contains("above")) tile.Transform.SetAsLastSibling();
+            else tile.SetActive(false);
+            expected = expected.Union(tileBox);
+        }
+        host.Step();
+        Assert.True(renderer.Prepare(runtime));
+        Assert.Equal(all, renderer.RedrawsAll);
+        if (!all) Assert.Equal(expected, renderer.Dirty.Union);
     }
 }

@@ -41,7 +41,7 @@ public sealed class SpriteTexturesTests
     {
         var quad = new ScreenQuad(new Vector2(500, 500), width, height, 30, false);
         var sprite = new VectorSprite("soft") { MostPixels = most };
-        Assert.Equal((w, h), Renderer.SpriteSize(sprite, preserveAspect: false, ref quad));
+        Assert.Equal((w, h), ImageNode.SpriteSize(sprite, preserveAspect: false, ref quad));
         Assert.Equal((width, height), (quad.Width, quad.Height));
     }
 }

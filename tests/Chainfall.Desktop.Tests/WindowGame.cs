@@ -15,15 +15,16 @@ internal sealed class WindowGame : IDisposable
     private readonly string _display;
     private readonly bool _checkRedraw;
     private readonly string? _executable;
-    private readonly bool _keepPicture;
+    private readonly string? _present;
     private Process? _process;
 
     /// <param name="checkRedraw">Every frame the window redraws only in part is drawn again whole and compared; Close asserts none differed.</param>
     /// <param name="executable">A published native game to run instead of the built one.</param>
-    /// <param name="keepPicture">The game keeps its own copy of the picture even where the back buffer would keep it.</param>
-    public WindowGame(string display, bool checkRedraw = false, string? executable = null, bool keepPicture = false)
+    /// <param name="present">The way the game presents its frames where it can ("whole", "kept-copy", "back-buffer",
+    /// "sub-buffer"); null for the best way on the display.</param>
+    public WindowGame(string display, bool checkRedraw = false, string? executable = null, string? present = null)
     {
-        _keepPicture = keepPicture;
+        _present = present;
         _display = display;
         _checkRedraw = checkRedraw;
         _executable = executable;
@@ -59,7 +60,7 @@ internal sealed class WindowGame : IDisposable
             ["CHAINFALL_WINDOW_SIZE"] = "540x960",
             ["CHAINFALL_SCENE"] = scene == GameScenes.StartScene ? null : scene,
             ["CHAINFALL_CHECK_REDRAW"] = _checkRedraw ? "1" : null,
-            ["CHAINFALL_KEEP_PICTURE"] = _keepPicture ? "1" : null,
+            ["CHAINFALL_PRESENT"] = _present,
         }, _executable);
         var process = _process;
         Assert.True(SpinWait.SpinUntil(() => process.HasExited || Log.Contains("window ", StringComparison.Ordinal), DesktopProgram.Limit),

@@ -105,11 +105,10 @@ public class WindowTests(VirtualDisplay display)
     {
         using var data = new TempFolder();
         var shot = Shoot(data, "1280x720", GameScenes.GamePlay);
-        Assert.Equal(GameArt.Board, Renderer.BarColour);
         // 1080 x 1920 scaled to 720 high is 405 wide, centred: bars of 437.5 pixels on either side.
-        Assert.True(shot.AllIn(0, 0, 430, 720, Renderer.BarColour), shot.Describe(200, 360));
-        Assert.True(shot.AllIn(846, 0, 1280, 720, Renderer.BarColour), shot.Describe(1000, 360));
-        Assert.False(shot.AllIn(440, 0, 840, 720, Renderer.BarColour));
+        Assert.True(shot.AllIn(0, 0, 430, 720, GameArt.Board), shot.Describe(200, 360));
+        Assert.True(shot.AllIn(846, 0, 1280, 720, GameArt.Board), shot.Describe(1000, 360));
+        Assert.False(shot.AllIn(440, 0, 840, 720, GameArt.Board));
         Assert.True(config.Default.nodeColors.Take(7).Count(c => shot.Count(c) > 150) >= 3);
     }
 

@@ -47,6 +47,31 @@ internal sealed class X11Input(string display)
     /// <summary>A key pressed and let go at once, as xdotool types (X keysym names: "space", "Return").</summary>
     public void Key(string keysym) => Run("key", keysym);
 
+    /// <summary>
+    /// Covers the game's window with another one for a moment (xmessage's), without a change of focus: the X server
+    /// keeps none of the covered picture.
+    /// </summary>
+    public void CoverAndUncover()
+    {
+        var (x, y) = WindowOrigin();
+        var (width, height) = WindowSize();
+        var start = new System.Diagnostics.ProcessStartInfo("xmessage") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "-geometry", $"{I(width)}x{I(height)}+{I(x)}+{I(y)}", "cover" }) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        using var cover = System.Diagnostics.Process.Start(start)!;
+        Run("search", "--sync", "--class", "Xmessage");
+        Thread.Sleep(300);
+        cover.Kill();
+        cover.WaitForExit();
+    }
+
+    /// <summary>Writes what the X server shows of the game's window (not what the game last drew) to a PNG.</summary>
+    public void Capture(string path)
+    {
+        var said = Tool.Run("import", ["-window", Window(), path], new Dictionary<string, string> { ["DISPLAY"] = display });
+        if (said.ExitCode != 0) throw new InvalidOperationException($"import: {said}");
+    }
+
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The window's class as the window library set it (WM_CLASS): what a desktop entry's StartupWMClass must name.</summary>

@@ -19,7 +19,8 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
 
     private RaylibAudio(bool ready) => _ready = ready;
 
-    public static RaylibAudio Open(Log log)
+    /// <param name="makeAhead">Makes the game's sounds; run beside the game once there is a device to play them.</param>
+    public static RaylibAudio Open(Log log, Action makeAhead)
     {
         AlsaMessages.Silence();
         // A missing device is reported once, below, in the game's log rather than by raylib too.
@@ -29,7 +30,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready) log.Warning("no audio device: the game plays on without sound");
         // The game's sounds are made ahead of play, off the frame, only when there is a device to play them.
-        else _ = Task.Run(SoundBank.Shared.MakeAll);
+        else _ = Task.Run(makeAhead);
         return new RaylibAudio(ready);
     }
 

@@ -46,15 +46,18 @@ internal sealed class FramePacer
         var focused = Raylib.IsWindowFocused();
         var window = Raylib.IsWindowResized() || focused != _focused;
         _focused = focused;
-        return arrived || window || Now - _lastPresented >= KeepAliveSeconds;
+        WindowAsked = window || Now - _lastPresented >= KeepAliveSeconds;
+        return arrived || WindowAsked;
     }
 
-    /// <summary>Presents a drawn frame (drawn since BeginDrawing).</summary>
-    public void Present()
+    /// <summary>The last <see cref="MustRedraw"/> was true for the window's sake, not the input's: all of its picture is shown again.</summary>
+    public bool WindowAsked { get; private set; }
+
+    /// <summary>A drawn frame was presented.</summary>
+    public void Presented()
     {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.SwapScreenBuffer();
         _lastPresented = Now;
+        WindowAsked = false;
     }
 
     /// <summary>Ends every frame, drawn or not: waits until it is due, then reads what arrived meanwhile.</summary>

@@ -28,6 +28,18 @@ internal static unsafe partial class Glx
     [LibraryImport(Library, EntryPoint = "glXGetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint GetProcAddress(string name);
 
+    private static delegate* unmanaged<nint, nuint, int, int, int, int, void> _copySubBuffer;
+
+    /// <summary>
+    /// Copies a box of the current drawable's back buffer to the window without a swap (GLX_MESA_copy_sub_buffer; x and
+    /// y from the bottom left). Flushes what is drawn first. Only where <see cref="Extensions"/> lists it.
+    /// </summary>
+    public static void CopySubBuffer(int x, int y, int width, int height)
+    {
+        if (_copySubBuffer == null) _copySubBuffer = (delegate* unmanaged<nint, nuint, int, int, int, int, void>)GetProcAddress("glXCopySubBufferMESA");
+        _copySubBuffer(GetCurrentDisplay(), GetCurrentDrawable(), x, y, width, height);
+    }
+
     /// <summary>Whether the current context draws through GLX on this machine (false without GLX or a context).</summary>
     public static bool Current => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
         ? NativeLibrary.TryLoad(Library, out _) && GetCurrentDisplay() != 0

@@ -12,8 +12,7 @@ internal static class RedrawCheck
     {
         Rlgl.DrawRenderBatchActive();
         var part = Raylib.LoadImageFromScreen();
-        renderer.RedrawAll();
-        renderer.Draw(runtime);
+        renderer.DrawAgainWhole(runtime);
         Rlgl.DrawRenderBatchActive();
         var whole = Raylib.LoadImageFromScreen();
         try

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Chainfall.Desktop.Rendering;
 
 namespace Chainfall.Desktop.Platform;
 
@@ -13,12 +14,12 @@ namespace Chainfall.Desktop.Platform;
 /// <item>CHAINFALL_SCENE=name: start in that scene; "RenderCheck" is a page of everything the renderer draws.</item>
 /// <item>CHAINFALL_CHECK_REDRAW=1: every frame redrawn only where it changed is drawn again whole and the two
 /// compared; a difference is logged as an error ("a partly redrawn frame differs ...").</item>
-/// <item>CHAINFALL_KEEP_PICTURE=1: keep a copy of the picture for partial redraws even where the window's back
-/// buffer would keep it (the path of every renderer but Mesa's software one).</item>
+/// <item>CHAINFALL_PRESENT=whole|kept-copy|back-buffer|sub-buffer: present frames that way where it can run, instead of
+/// the best way here (kept-copy is the way of every renderer but Mesa's software one).</item>
 /// <item>CHAINFALL_STATS=1: frame and allocation counters for the window benchmark (see FrameStats).</item>
 /// </list>
 /// </summary>
-internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, int? ExitAfterFrames, (int Width, int Height)? WindowSize, string? Scene = null, bool Stats = false, bool CheckRedraw = false, bool KeepPicture = false)
+internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, int? ExitAfterFrames, (int Width, int Height)? WindowSize, string? Scene = null, bool Stats = false, bool CheckRedraw = false, PresenterKind? Presenter = null)
 {
     public const int DefaultScreenshotFrame = 90;
 
@@ -36,11 +37,20 @@ internal sealed record TestHooks(string? ScreenshotPath, int ScreenshotFrame, in
         var scene = environment("CHAINFALL_SCENE");
         return new TestHooks(string.IsNullOrWhiteSpace(shot) ? null : shot, frame, exitAfter, Size(environment("CHAINFALL_WINDOW_SIZE")),
             string.IsNullOrWhiteSpace(scene) ? null : scene, environment("CHAINFALL_STATS") == "1",
-            environment("CHAINFALL_CHECK_REDRAW") == "1", environment("CHAINFALL_KEEP_PICTURE") == "1");
+            environment("CHAINFALL_CHECK_REDRAW") == "1", Presenting(environment("CHAINFALL_PRESENT")));
     }
 
     private static int? PositiveInt(string? text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : null;
+
+    private static PresenterKind? Presenting(string? text) => text switch
+    {
+        "whole" => PresenterKind.Whole,
+        "kept-copy" => PresenterKind.KeptCopy,
+        "back-buffer" => PresenterKind.BackBuffer,
+        "sub-buffer" => PresenterKind.SubBuffer,
+        _ => null,
+    };
 
     private static (int, int)? Size(string? text)
     {

@@ -2,9 +2,10 @@ namespace Chainfall.Desktop.Rendering;
 
 /// <summary>
 /// The boxes a frame redraws: a few apart rather than one around them all, so two changes at opposite ends of the
-/// window do not redraw what lies between. Two boxes whose joint box covers little more than they do (every box
-/// drawn is a pass over the render list) become one; past <see cref="MaxBoxes"/> the two that waste least together
-/// are joined. Boxes may overlap: a pass clears its box and draws it whole, so drawing a pixel twice gives it once.
+/// window do not redraw what lies between. Two boxes whose joint box is little larger than the two are together
+/// (every box drawn is a pass over the render list, and pixels where they overlap are drawn twice) become one; past
+/// <see cref="MaxBoxes"/> the two that waste least together are joined. Boxes may overlap: a pass clears its box and
+/// draws it whole, so drawing a pixel twice gives it once.
 /// </summary>
 internal sealed class DirtyBoxes
 {
@@ -46,14 +47,14 @@ internal sealed class DirtyBoxes
         }
     }
 
-    /// <summary>The pair whose joint box adds the fewest pixels to what the two cover.</summary>
+    /// <summary>The pair whose joint box draws the fewest pixels more than the two boxes drawn apart (fewer, where they overlap).</summary>
     private (int A, int B, long Waste) Cheapest()
     {
         var best = (0, 1, long.MaxValue);
         for (var i = 0; i < Count; i++)
             for (var j = i + 1; j < Count; j++)
             {
-                var waste = Area(_boxes[i].Union(_boxes[j])) - Area(_boxes[i]) - Area(_boxes[j]) + Area(_boxes[i].Intersect(_boxes[j]));
+                var waste = Area(_boxes[i].Union(_boxes[j])) - Area(_boxes[i]) - Area(_boxes[j]);
                 if (waste < best.Item3) best = (i, j, waste);
             }
         return best;

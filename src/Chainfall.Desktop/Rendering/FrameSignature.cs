@@ -7,7 +7,7 @@ namespace Chainfall.Desktop.Rendering;
 /// Everything a frame's picture depends on, written value by value and compared with the previous
 /// frame's as it is written: when nothing differs, the picture on screen is still right.
 /// Numbers compare by their bits, texts by their characters, everything else by identity. Values written
-/// after <see cref="BeginItem"/> belong to that item, so a frame with the same items can tell which changed.
+/// after <see cref="BeginItem"/> belong to that item, so any item compares with any of the previous frame's.
 /// </summary>
 internal sealed class FrameSignature
 {
@@ -50,7 +50,7 @@ internal sealed class FrameSignature
     public bool End()
     {
         var changed = _forced || _differs || _numberCount != _previousNumberCount || _thingCount != _previousThingCount;
-        _comparable = !_forced && _itemCount == _previousItemCount && _previousNumberCount >= 0;
+        _comparable = !_forced && _previousNumberCount >= 0;
         _forced = false;
         return changed;
     }
@@ -68,22 +68,27 @@ internal sealed class FrameSignature
         _itemCount++;
     }
 
-    /// <summary>After <see cref="End"/>: this frame has as many items as the previous one, so they compare one by one.</summary>
-    public bool SameItems => _comparable;
+    /// <summary>After <see cref="End"/>: there is a previous frame whose items this one's compare with.</summary>
+    public bool Comparable => _comparable;
 
-    /// <summary>After <see cref="End"/> with <see cref="SameItems"/>: whether the values before the first item differ.</summary>
+    /// <summary>After <see cref="End"/> with <see cref="Comparable"/>: whether the values before the first item differ.</summary>
     public bool SharedChanged =>
-        Differs(0, Start(_itemNumbers, 0, _numberCount), 0, Start(_previousItemNumbers, 0, _previousNumberCount),
-            0, Start(_itemThings, 0, _thingCount), 0, Start(_previousItemThings, 0, _previousThingCount));
+        Differs(0, Start(_itemNumbers, _itemCount, _numberCount), 0, Start(_previousItemNumbers, _previousItemCount, _previousNumberCount),
+            0, Start(_itemThings, _itemCount, _thingCount), 0, Start(_previousItemThings, _previousItemCount, _previousThingCount));
 
-    /// <summary>After <see cref="End"/> with <see cref="SameItems"/>: whether item <paramref name="k"/>'s values differ from the previous frame's item k.</summary>
-    public bool ItemChanged(int k) =>
-        Differs(_itemNumbers[k], End(_itemNumbers, k, _numberCount), _previousItemNumbers[k], End(_previousItemNumbers, k, _previousNumberCount),
-            _itemThings[k], End(_itemThings, k, _thingCount), _previousItemThings[k], End(_previousItemThings, k, _previousThingCount));
+    /// <summary>
+    /// After <see cref="End"/> with <see cref="Comparable"/>: whether item <paramref name="k"/>'s values differ from the
+    /// previous frame's item <paramref name="previous"/>.
+    /// </summary>
+    public bool ItemChanged(int k, int previous) =>
+        Differs(_itemNumbers[k], End(_itemNumbers, k, _itemCount, _numberCount),
+            _previousItemNumbers[previous], End(_previousItemNumbers, previous, _previousItemCount, _previousNumberCount),
+            _itemThings[k], End(_itemThings, k, _itemCount, _thingCount),
+            _previousItemThings[previous], End(_previousItemThings, previous, _previousItemCount, _previousThingCount));
 
-    private int Start(int[] starts, int k, int total) => k < _itemCount ? starts[k] : total;
+    private static int Start(int[] starts, int count, int total) => count > 0 ? starts[0] : total;
 
-    private int End(int[] starts, int k, int total) => k + 1 < _itemCount ? starts[k + 1] : total;
+    private static int End(int[] starts, int k, int count, int total) => k + 1 < count ? starts[k + 1] : total;
 
     private bool Differs(int n0, int n1, int p0, int p1, int t0, int t1, int q0, int q1)
     {

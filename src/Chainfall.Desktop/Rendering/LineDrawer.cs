@@ -77,14 +77,6 @@ internal static class LineDrawer
         return buffer;
     }
 
-    /// <summary>A filled, soft-edged circle with enough segments to look round at its size.</summary>
-    public static void Disc(Vector2 centre, float radius, RlColor colour)
-    {
-        Begin();
-        DiscBody(centre, radius, colour);
-        End();
-    }
-
     // One segment: an opaque core and a fading strip on either side.
     private static void Band(Vector2 a, Vector2 b, Vector2 n, float ha, float hb, RlColor ca, RlColor cb)
     {

@@ -13,50 +13,50 @@ using Image = Chainfall.Engine.UI.Image;
 namespace Chainfall.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of the runtime: the render list in order, clipped to the letterboxed canvas and to
-/// masks, with bars of <see cref="BarColour"/> around the canvas.
+/// Draws one frame of the runtime: the render list in order, each item by its kind's <see cref="DrawNode"/>, clipped
+/// to the letterboxed canvas and to masks, with bars of <see cref="BarColour"/> around the canvas.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
-    /// <summary>Shade of a button's images while it is held down.</summary>
-    public const float PressedShade = 0.85f;
-
-    /// <summary>Shade of a button's images while the pointer is over it.</summary>
-    public const float HoverShade = 1.16f;
-
-    /// <summary>Shade of a button's images while it cannot be pressed.</summary>
-    public const float DisabledShade = 0.55f;
-
-    /// <summary>The game's own background, so a wide window's spare sides look like more of the game.</summary>
-    public static readonly Color BarColour = GameArt.Board;
-
-    private readonly ShapeTextures _shapes = new();
-    private readonly SpriteTextures _sprites = new();
+    private readonly DrawContext _context;
     private readonly TextRenderer _texts;
     private readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
     private readonly FrameSignature _signature = new();
-    private readonly RetainedCanvas _retained = new();
     // Where each item of the last prepared frame draws; kept for items that do not change.
     private PixelRect[] _bounds = new PixelRect[1024];
+    private PixelRect[] _previousBounds = new PixelRect[1024];
+    // Where each item of the last prepared frame stood in its list, by what it draws.
+    private readonly Dictionary<Component, int> _previousIndex = new(ReferenceEqualityComparer.Instance);
+    private bool[] _matched = new bool[1024];
+    private int _previousCount;
     private readonly DirtyBoxes _dirty = new();
     private readonly PixelRect[] _drawing = new PixelRect[DirtyBoxes.MaxBoxes];
     private bool _dirtyAll = true;
     private PixelRect _scissor;
     private bool _scissorOn;
-    private bool _blendOff;
     private bool _drawn;
 
-    private readonly bool _mayTrustBackBuffer;
-    private bool _backBufferChecked;
-    // Set when the window's back buffer keeps the last frame; then no copy of the picture is kept.
-    private BackBufferFrames? _backBuffer;
+    private int _drawingCount;
+    private bool _drewWhole;
 
-    /// <param name="mayTrustBackBuffer">False keeps a copy of the picture on every renderer (tests of that path).</param>
-    public Renderer(TextShaper shaper, bool mayTrustBackBuffer = true)
+    private readonly PresenterKind? _askedPresenter;
+    // Chosen at the first draw, once the window's context is current.
+    private Presenter? _presenter;
+
+    /// <param name="barColour">Around the canvas where the window is wider or taller than it.</param>
+    /// <param name="presenter">The way of presenting to take where it can run (tests of each); null for the best here.</param>
+    public Renderer(TextShaper shaper, Color barColour, PresenterKind? presenter = null)
     {
         _texts = new TextRenderer(shaper);
-        _mayTrustBackBuffer = mayTrustBackBuffer;
+        _context = new DrawContext(_texts);
+        BarColour = barColour;
+        _askedPresenter = presenter;
     }
+
+    public Color BarColour { get; }
+
+    /// <summary>How frames reach the window; null before the first draw.</summary>
+    public PresenterKind? Presenting => _presenter?.Kind;
 
     /// <summary>
     /// Builds the frame's render list (the next frame's pointer raycasts use it too) and tells whether the
@@ -72,29 +72,77 @@ internal sealed class Renderer : IDisposable
         _signature.Add(runtime.Viewport.ScreenHeight);
         _signature.Add(worldToScreen);
         var items = list.Items;
-        if (_bounds.Length < items.Count) Array.Resize(ref _bounds, Math.Max(items.Count, _bounds.Length * 2));
+        if (_bounds.Length < items.Count)
+        {
+            Array.Resize(ref _bounds, Math.Max(items.Count, _bounds.Length * 2));
+            Array.Resize(ref _previousBounds, _bounds.Length);
+            Array.Resize(ref _matched, _bounds.Length);
+        }
         for (var i = 0; i < items.Count; i++)
         {
             _signature.BeginItem();
             Describe(items[i]);
         }
         if (!_signature.End()) return false;
-        if (!_signature.SameItems || _signature.SharedChanged)
+        (_bounds, _previousBounds) = (_previousBounds, _bounds);
+        if (!_signature.Comparable || _signature.SharedChanged || !MarkChanges(items, worldToScreen))
         {
-            for (var i = 0; i < items.Count; i++) _bounds[i] = ItemBounds.Of(items[i], worldToScreen, _texts);
+            for (var i = 0; i < items.Count; i++) _bounds[i] = DrawNodes.Bounds(items[i], worldToScreen, _texts);
             _dirtyAll = true;
-            return true;
         }
-        // An item's box follows from the values it was described by, so only a changed item needs a new one.
+        _previousIndex.Clear();
+        for (var i = 0; i < items.Count; i++) _previousIndex[items[i].Target] = i;
+        _previousCount = items.Count;
+        return true;
+    }
+
+    /// <summary>
+    /// Adds the boxes of what changed since the last frame to the dirty boxes: an item found in the last frame's list
+    /// (by what it draws) that changed, its old and new places; a new item, its place; an item gone, its old place.
+    /// False when items that stayed changed their order: then all is drawn.
+    /// </summary>
+    private bool MarkChanges(IReadOnlyList<RenderItem> items, Matrix3x2 worldToScreen)
+    {
+        var previousCount = _previousCount;
+        Array.Clear(_matched, 0, previousCount);
+        var last = -1;
         for (var i = 0; i < items.Count; i++)
         {
-            if (!_signature.ItemChanged(i)) continue;
-            var now = ItemBounds.Of(items[i], worldToScreen, _texts);
+            if (!_previousIndex.TryGetValue(items[i].Target, out var j))
+            {
+                _bounds[i] = DrawNodes.Bounds(items[i], worldToScreen, _texts);
+                _dirty.Add(_bounds[i]);
+                continue;
+            }
+            if (j < last) return false;
+            last = j;
+            _matched[j] = true;
+            // An item's box follows from the values it was described by, so only a changed item needs a new one.
+            if (!_signature.ItemChanged(i, j))
+            {
+                _bounds[i] = _previousBounds[j];
+                continue;
+            }
+            _bounds[i] = DrawNodes.Bounds(items[i], worldToScreen, _texts);
+            _dirty.Add(_previousBounds[j]);
             _dirty.Add(_bounds[i]);
-            _dirty.Add(now);
-            _bounds[i] = now;
         }
+        for (var j = 0; j < previousCount; j++)
+            if (!_matched[j]) _dirty.Add(_previousBounds[j]);
         return true;
+    }
+
+    /// <summary>After <see cref="Prepare"/>: the next <see cref="Draw"/> redraws all, else only <see cref="Dirty"/>.</summary>
+    internal bool RedrawsAll => _dirtyAll;
+
+    /// <summary>After <see cref="Prepare"/>: the boxes the next <see cref="Draw"/> redraws.</summary>
+    internal DirtyBoxes Dirty => _dirty;
+
+    /// <summary>For tests of what a frame marks to redraw, without a window: as if the prepared frame had been drawn.</summary>
+    internal void ForgetMarks()
+    {
+        _dirty.Clear();
+        _dirtyAll = false;
     }
 
     /// <summary>
@@ -106,45 +154,8 @@ internal sealed class Renderer : IDisposable
     {
         var worldToScreen = ScreenMapping.WorldToScreen(camera);
         var jobs = new List<Action>();
-        foreach (var item in list.Items)
-        {
-            switch (item.Target)
-            {
-                case Image image when image.Rect is { } rect:
-                    PlanImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, ButtonShade(item.Button), jobs);
-                    break;
-                case Engine.UI.Text text when text.Rect is { } rect:
-                    _texts.Plan(text, rect.LocalToWorld * worldToScreen, TextAlpha(item), jobs);
-                    break;
-            }
-        }
+        foreach (var item in list.Items) DrawNodes.For(item.Target)?.Plan(item, worldToScreen, _context, jobs);
         SideBySide.Run(jobs);
-    }
-
-    /// <summary>The texture <see cref="DrawImage"/> will ask for, planned.</summary>
-    private void PlanImage(Image image, RectTransform rect, Matrix3x2 localToScreen, float alpha, float shade, List<Action> jobs)
-    {
-        if (Gpu.Premultiplied(image.Color, alpha, shade).A == 0) return;
-        var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
-        if (quad.Width < 0.01f || quad.Height < 0.01f) return;
-        if (image.Sprite is { } sprite)
-        {
-            var (w, h) = SpriteSize(sprite, image.PreserveAspect, ref quad);
-            _sprites.Plan(sprite, w, h, jobs);
-            return;
-        }
-        switch (image.Shape)
-        {
-            case ImageShape.RoundedRectangle when image.CornerRadius > 0:
-                _shapes.PlanCorner(CornerPixels(image, localToScreen, quad), jobs);
-                break;
-            case ImageShape.Ellipse:
-                _shapes.PlanEllipse(SizeBuckets.Picture(quad.Width), SizeBuckets.Picture(quad.Height), jobs);
-                break;
-            default:
-                if (!quad.IsAxisAligned) _shapes.PlanCorner(0, jobs);
-                break;
-        }
     }
 
     /// <summary>The last <see cref="Draw"/> redrew only a part of the picture.</summary>
@@ -154,10 +165,7 @@ internal sealed class Renderer : IDisposable
     /// On a frame that draws nothing, makes the kept picture's copies once, both ways, so the first
     /// frames that keep and restore it do not pay for that; its content stays unused until a frame is kept.
     /// </summary>
-    public void WarmUp(Viewport viewport)
-    {
-        if (_backBufferChecked && _backBuffer is null) _retained.WarmUp(viewport.ScreenWidth, viewport.ScreenHeight);
-    }
+    public void WarmUp(Viewport viewport) => _presenter?.WarmUp(viewport.ScreenWidth, viewport.ScreenHeight);
 
     /// <summary>The next <see cref="Draw"/> redraws the whole picture, not only what changed.</summary>
     public void RedrawAll() => _dirtyAll = true;
@@ -168,19 +176,12 @@ internal sealed class Renderer : IDisposable
         var viewport = runtime.Viewport;
         var (width, height) = (viewport.ScreenWidth, viewport.ScreenHeight);
         var window = new PixelRect(0, 0, width, height);
-        if (!_backBufferChecked)
+        if (_presenter is null)
         {
-            _backBufferChecked = true;
-            if (_mayTrustBackBuffer && SwapCopies.Here())
-            {
-                _backBuffer = new BackBufferFrames(Glx.DrawableSize);
-                runtime.Log.Debug("the window's back buffer keeps the last frame: no copy of the picture is kept");
-            }
+            _presenter = PresenterChoice.Open(_askedPresenter);
+            runtime.Log.Debug($"presenting: {_presenter.Description}");
         }
-        // Asked on every drawn frame: it follows the window's size from frame to frame.
-        var holds = _backBuffer?.HoldLastFrame();
-        // With one box the kept picture is put back around it; with several, all of it.
-        var kept = !_dirtyAll && _drawn && (holds ?? _retained.Restore(width, height, _dirty.Count == 1 ? _dirty[0] : default));
+        var kept = _presenter.StartsFromLast(width, height, !_dirtyAll && _drawn, _dirty.Count == 1 ? _dirty[0] : default);
         var count = 0;
         if (kept)
         {
@@ -194,24 +195,31 @@ internal sealed class Renderer : IDisposable
         if (count > 0)
         {
             for (var i = 0; i < count; i++) DrawPart(runtime, _drawing[i]);
-            if (LastDrawWasPartial && _backBuffer is { } buffer && !buffer.KeptSize())
+            if (LastDrawWasPartial && !_presenter.StillHolds())
             {
                 DrawPart(runtime, window);
                 LastDrawWasPartial = false;
             }
-            // A copy of the first picture is not made: the software rasteriser's first copy of a kind costs as much
-            // as a frame, and the first frame is the one a player waits for. The next drawn frame is whole and copied.
-            if (_backBuffer is null)
-            {
-                if (!_drawn) _dirtyAll = true;
-                else if (!LastDrawWasPartial) _retained.Keep(width, height, window);
-                else for (var i = 0; i < count; i++) _retained.Keep(width, height, _drawing[i]);
-            }
+            if (!_presenter.Drawn(width, height, !LastDrawWasPartial, _drawing.AsSpan(0, count))) _dirtyAll = true;
             _drawn = true;
         }
-        _shapes.EndFrame();
-        _sprites.EndFrame();
-        _texts.EndFrame();
+        _drawingCount = count;
+        _drewWhole = count > 0 && !LastDrawWasPartial;
+        _context.EndFrame();
+    }
+
+    /// <summary>Draws the whole picture again over the last <see cref="Draw"/>, leaving what is presented and kept as it was (for the redraw check).</summary>
+    public void DrawAgainWhole(Runtime runtime) =>
+        DrawPart(runtime, new PixelRect(0, 0, runtime.Viewport.ScreenWidth, runtime.Viewport.ScreenHeight));
+
+    /// <summary>
+    /// Shows the last <see cref="Draw"/> in the window: what it redrew, or all of it when <paramref name="all"/> (the
+    /// window may have lost its picture).
+    /// </summary>
+    public void Present(Viewport viewport, bool all)
+    {
+        var whole = all || _drewWhole;
+        _presenter?.Present(viewport.ScreenWidth, viewport.ScreenHeight, whole, whole ? default : _drawing.AsSpan(0, _drawingCount));
     }
 
     private void DrawPart(Runtime runtime, PixelRect dirty)
@@ -226,13 +234,15 @@ internal sealed class Renderer : IDisposable
         {
             var item = items[i];
             var clip = (item.Clipped ? canvas.Intersect(ScreenMapping.ClipToScreen(worldToScreen, item.ClipMin, item.ClipMax)) : canvas).Intersect(dirty);
+            var node = DrawNodes.For(item.Target);
+            if (node is null) continue;
             if (clip.IsEmpty || (i < _bounds.Length && _bounds[i].Intersect(clip).IsEmpty))
             {
-                if (item.Target is Engine.UI.Text { Rect: { } at } still) _texts.KeepCached(still, at.LocalToWorld * worldToScreen, TextAlpha(item));
+                node.Keep(item, worldToScreen, _context);
                 continue;
             }
             SetScissor(clip);
-            try { DrawItem(item, worldToScreen); }
+            try { node.Draw(item, worldToScreen, _context); }
             catch (Exception e) when (_failed.Add(item.Target))
             {
                 // Logged once per thing: a fault that repeats every frame must not flood the log.
@@ -240,7 +250,7 @@ internal sealed class Renderer : IDisposable
             }
             catch (Exception) { /* already logged */ }
         }
-        SetBlending(true);
+        _context.SetBlending(true);
         if (_scissorOn) Raylib.EndScissorMode();
         _scissorOn = false;
         Raylib.EndBlendMode();
@@ -251,7 +261,7 @@ internal sealed class Renderer : IDisposable
     /// opaque rectangle covering all of it (that item is then not drawn: a clear is the cheapest fill).
     /// Returns the index of the first item still to draw.
     /// </summary>
-    private static int ClearWithBackground(IReadOnlyList<RenderItem> items, Matrix3x2 worldToScreen, PixelRect canvas, Viewport viewport, PixelRect dirty)
+    private int ClearWithBackground(IReadOnlyList<RenderItem> items, Matrix3x2 worldToScreen, PixelRect canvas, Viewport viewport, PixelRect dirty)
     {
         var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
         var background = items.Count > 0 ? CoveringColour(items[0], worldToScreen, canvas) : null;
@@ -277,7 +287,7 @@ internal sealed class Renderer : IDisposable
     private static Raylib_cs.Color? CoveringColour(RenderItem item, Matrix3x2 worldToScreen, PixelRect canvas)
     {
         if (item.Clipped || item.Target is not Image { Sprite: null } image || image.Rect is not { } rect) return null;
-        if (!IsPlainRectangle(image) || ButtonShade(item.Button) != 1f) return null;
+        if (!ImageNode.IsPlainRectangle(image) || Shades.Of(item.Button) != 1f) return null;
         var colour = Gpu.Premultiplied(image.Color, item.Alpha);
         if (colour.A != 255) return null;
         var quad = ScreenQuad.From(rect.LocalToWorld * worldToScreen, rect.LocalMin, rect.LocalMax);
@@ -287,10 +297,7 @@ internal sealed class Renderer : IDisposable
         return covers ? colour : null;
     }
 
-    private static bool IsPlainRectangle(Image image) =>
-        image.Sprite is null && (image.Shape == ImageShape.Rectangle || (image.Shape == ImageShape.RoundedRectangle && image.CornerRadius <= 0));
-
-    /// <summary>Writes down what the item's pixels depend on.</summary>
+    /// <summary>Writes down what the item's pixels depend on: what every item has, then what its kind adds.</summary>
     private void Describe(RenderItem item)
     {
         var s = _signature;
@@ -302,48 +309,7 @@ internal sealed class Renderer : IDisposable
             s.Add(item.ClipMin);
             s.Add(item.ClipMax);
         }
-        switch (item.Target)
-        {
-            case Image image when image.Rect is { } rect:
-                s.Add(rect.LocalToWorld);
-                s.Add(rect.LocalMin);
-                s.Add(rect.LocalMax);
-                s.Add(image.Color);
-                s.Add(image.Sprite);
-                s.Add((int)image.Shape);
-                s.Add(image.CornerRadius);
-                s.Add(image.PreserveAspect);
-                s.Add(ButtonShade(item.Button));
-                break;
-            case Engine.UI.Text text when text.Rect is { } rect:
-                s.Add(rect.LocalToWorld);
-                s.Add(rect.LocalMin);
-                s.Add(rect.LocalMax);
-                s.Add(text.Color);
-                s.Add(text.Value);
-                s.Add(text.FontSize);
-                s.Add((int)text.Alignment);
-                s.Add(text.Bold);
-                s.Add(text.RightToLeft);
-                s.Add(text.ShrinkToFit);
-                s.Add(IsDisabled(item.Button));
-                break;
-            case LineRenderer line:
-                s.Add(line.StartWidth);
-                s.Add(line.EndWidth);
-                s.Add(line.StartColor);
-                s.Add(line.EndColor);
-                s.Add(line.OutlineWidth);
-                s.Add(line.OutlineColor);
-                s.Add(line.PositionCount);
-                for (var i = 0; i < line.PositionCount; i++)
-                {
-                    var p = line.GetPosition(i);
-                    s.Add(p.X);
-                    s.Add(p.Y);
-                }
-                break;
-        }
+        DrawNodes.For(item.Target)?.Describe(item, s);
     }
 
     /// <summary>The reference canvas on screen, in whole pixels.</summary>
@@ -364,135 +330,9 @@ internal sealed class Renderer : IDisposable
         _scissorOn = true;
     }
 
-    private void SetBlending(bool on)
-    {
-        if (_blendOff != on) return;
-        Rlgl.DrawRenderBatchActive();
-        if (on) Rlgl.EnableColorBlend();
-        else Rlgl.DisableColorBlend();
-        _blendOff = !on;
-    }
-
-    private void DrawItem(RenderItem item, Matrix3x2 worldToScreen)
-    {
-        if (item.Target is not Image) SetBlending(true);
-        switch (item.Target)
-        {
-            case Image image when image.Rect is { } rect:
-                DrawImage(image, rect, rect.LocalToWorld * worldToScreen, item.Alpha, ButtonShade(item.Button));
-                break;
-            case Engine.UI.Text text when text.Rect is { } rect:
-                _texts.Draw(text, rect.LocalToWorld * worldToScreen, TextAlpha(item));
-                break;
-            case LineRenderer line:
-                LineDrawer.Draw(line, worldToScreen, item.Alpha);
-                break;
-        }
-    }
-
-    private static float TextAlpha(RenderItem item) => item.Alpha * (IsDisabled(item.Button) ? DisabledShade : 1f);
-
-    private void DrawImage(Image image, RectTransform rect, Matrix3x2 localToScreen, float alpha, float shade)
-    {
-        var colour = Gpu.Premultiplied(image.Color, alpha, shade);
-        if (colour.A == 0) return;
-        var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
-        if (quad.Width < 0.01f || quad.Height < 0.01f) return;
-        // An opaque plain rectangle replaces what is under it: blending would give the same pixels at a higher price.
-        SetBlending(!(IsPlainRectangle(image) && quad.IsAxisAligned && colour.A == 255));
-        if (image.Sprite is { } sprite)
-        {
-            DrawSprite(sprite, image.PreserveAspect, quad, colour);
-            return;
-        }
-        switch (image.Shape)
-        {
-            case ImageShape.RoundedRectangle when image.CornerRadius > 0:
-                DrawRounded(quad, CornerPixels(image, localToScreen, quad), colour);
-                break;
-            case ImageShape.Ellipse:
-                var tex = _shapes.Ellipse(SizeBuckets.Picture(quad.Width), SizeBuckets.Picture(quad.Height));
-                DrawTexture(tex, quad, colour);
-                break;
-            default:
-                if (quad.IsAxisAligned)
-                    Raylib.DrawRectanglePro(new Rectangle(quad.Centre.X, quad.Centre.Y, quad.Width, quad.Height),
-                        new Vector2(quad.Width / 2, quad.Height / 2), 0, colour);
-                else
-                    DrawRounded(quad, 0, colour); // turned: soft edges from the nine-patch's margin
-                break;
-        }
-    }
-
-    private static float CornerPixels(Image image, Matrix3x2 localToScreen, ScreenQuad quad) =>
-        Math.Min(image.CornerRadius * ScreenQuad.MinScale(localToScreen), Math.Min(quad.Width, quad.Height) / 2);
-
-    private void DrawRounded(ScreenQuad quad, float radius, Raylib_cs.Color colour)
-    {
-        var (texture, border) = _shapes.RoundedCorner(radius);
-        var info = new NPatchInfo
-        {
-            Source = new Rectangle(0, 0, texture.Width, texture.Height),
-            Left = border,
-            Top = border,
-            Right = border,
-            Bottom = border,
-            Layout = NPatchLayout.NinePatch,
-        };
-        var w = quad.Width + 2 * ShapeTextures.Margin;
-        var h = quad.Height + 2 * ShapeTextures.Margin;
-        Raylib.DrawTextureNPatch(texture, info, new Rectangle(quad.Centre.X, quad.Centre.Y, w, h), new Vector2(w / 2, h / 2), quad.Rotation, colour);
-    }
-
-    private void DrawSprite(VectorSprite sprite, bool preserveAspect, ScreenQuad quad, Raylib_cs.Color colour)
-    {
-        var (w, h) = SpriteSize(sprite, preserveAspect, ref quad);
-        var texture = _sprites.Get(sprite, w, h);
-        // The texture's margin, scaled to the drawn size, so the unit box lands exactly on the rectangle.
-        var grow = new Vector2(texture.Width / (float)w, texture.Height / (float)h);
-        DrawTexture(texture, quad with { Width = quad.Width * grow.X, Height = quad.Height * grow.Y }, colour);
-    }
-
-    /// <summary>
-    /// The size a picture is rasterised at, and the quad it fills (square when it keeps its aspect): its size
-    /// bucket, but no more than the picture's <see cref="VectorSprite.MostPixels"/> on its longer side.
-    /// </summary>
-    internal static (int W, int H) SpriteSize(VectorSprite sprite, bool preserveAspect, ref ScreenQuad quad)
-    {
-        if (preserveAspect)
-        {
-            var side = Math.Min(quad.Width, quad.Height);
-            quad = quad with { Width = side, Height = side };
-        }
-        var longer = Math.Max(quad.Width, quad.Height);
-        var shrink = sprite.MostPixels > 0 && longer > sprite.MostPixels ? sprite.MostPixels / longer : 1;
-        var w = SizeBuckets.Picture(quad.Width * shrink);
-        return (w, preserveAspect ? w : SizeBuckets.Picture(quad.Height * shrink));
-    }
-
-    private static void DrawTexture(Texture2D texture, ScreenQuad quad, Raylib_cs.Color colour)
-    {
-        var source = new Rectangle(0, 0, texture.Width, quad.Mirrored ? -texture.Height : texture.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(quad.Centre.X, quad.Centre.Y, quad.Width, quad.Height),
-            new Vector2(quad.Width / 2, quad.Height / 2), quad.Rotation, colour);
-    }
-
-    /// <summary>How the nearest button on the item's object or above it shades it: held, hovered, disabled or none.</summary>
-    private static float ButtonShade(Button? button)
-    {
-        if (button is null) return 1f;
-        if (!button.Interactable) return DisabledShade;
-        if (button.IsPressed) return PressedShade;
-        return button.IsHovered ? HoverShade : 1f;
-    }
-
-    private static bool IsDisabled(Button? button) => button is { Interactable: false };
-
     public void Dispose()
     {
-        _retained.Dispose();
-        _shapes.Dispose();
-        _sprites.Dispose();
-        _texts.Dispose();
+        _presenter?.Dispose();
+        _context.Dispose();
     }
 }

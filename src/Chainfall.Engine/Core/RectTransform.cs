@@ -8,10 +8,31 @@ namespace Chainfall.Engine;
 /// </summary>
 public sealed class RectTransform : Transform
 {
-    public Vector2 Size { get; set; }
+    private Vector2 _size;
+    private Vector2 _pivot = new(0.5f, 0.5f);
+
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (value == _size) return;
+            _size = value;
+            CountShownChange();
+        }
+    }
 
     /// <summary>0..1 within the rectangle; (0.5, 0.5) is the centre.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set
+        {
+            if (value == _pivot) return;
+            _pivot = value;
+            CountShownChange();
+        }
+    }
 
     public Vector2 AnchoredPosition
     {

@@ -24,6 +24,7 @@ public class Transform : Component
     private float _worldZ;
     private float _worldRotation;
     private Vector3 _lossyScale;
+    private int _shownVersion;
 
     public Vector3 LocalPosition
     {
@@ -151,6 +152,22 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Counts the changes to <see cref="LocalToWorld"/> (and, for a rectangle, to its size and pivot): where what it
+    /// carries is drawn. A turn or a scale within its step (<see cref="TurnStep"/>) moves nothing and counts nothing.
+    /// </summary>
+    public int ShownVersion
+    {
+        get
+        {
+            Refresh();
+            return _shownVersion;
+        }
+    }
+
+    /// <summary>For a change of what the transform shows that its matrix does not hold (a rectangle's size).</summary>
+    private protected void CountShownChange() => _shownVersion++;
+
     public Matrix3x2 WorldToLocal => Matrix3x2.Invert(LocalToWorld, out var inv) ? inv : Matrix3x2.Identity;
 
     public Vector3 Position
@@ -205,6 +222,7 @@ public class Transform : Component
         var local = Matrix3x2.CreateScale(Stepped(_localScale.X, _scaleStep), Stepped(_localScale.Y, _scaleStep))
                     * Matrix3x2.CreateRotation(Stepped(_localRotation, _turnStep) * MathF.PI / 180f)
                     * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        var shown = _localToWorld;
         if (_parent is null)
         {
             _localToWorld = local;
@@ -220,6 +238,7 @@ public class Transform : Component
             _worldRotation = _localRotation + _parent._worldRotation;
             _lossyScale = _localScale * _parent._lossyScale;
         }
+        if (_localToWorld != shown) _shownVersion++;
         _stale = false;
     }
 

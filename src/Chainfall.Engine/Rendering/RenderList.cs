@@ -50,7 +50,7 @@ public sealed class RenderList
             _orders.Add(order);
         }
         if (inOrder) return;
-        // By hand: the list is a handful long, and the library's sort and search allocated 48 B a frame in the shipped build.
+        // By hand: the list is a handful long, and the library's sort and search allocated every frame in the shipped build.
         for (var i = 1; i < _orders.Count; i++)
             for (var j = i; j > 0 && _orders[j] < _orders[j - 1]; j--)
                 (_orders[j], _orders[j - 1]) = (_orders[j - 1], _orders[j]);

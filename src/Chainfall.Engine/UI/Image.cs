@@ -6,12 +6,33 @@ namespace Chainfall.Engine.UI;
 /// </summary>
 public sealed class Image : Graphic
 {
-    public VectorSprite? Sprite { get; set; }
+    private VectorSprite? _sprite;
+    private ImageShape _shape = ImageShape.Rectangle;
+    private float _cornerRadius;
+    private bool _preserveAspect = true;
 
-    public ImageShape Shape { get; set; } = ImageShape.Rectangle;
+    public VectorSprite? Sprite
+    {
+        get => _sprite;
+        set => Set(ref _sprite, value);
+    }
 
-    public float CornerRadius { get; set; }
+    public ImageShape Shape
+    {
+        get => _shape;
+        set => Set(ref _shape, value);
+    }
+
+    public float CornerRadius
+    {
+        get => _cornerRadius;
+        set => Set(ref _cornerRadius, value);
+    }
 
     /// <summary>Keep the picture's square proportions inside a non-square rectangle.</summary>
-    public bool PreserveAspect { get; set; } = true;
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set => Set(ref _preserveAspect, value);
+    }
 }
