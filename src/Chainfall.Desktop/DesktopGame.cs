@@ -10,6 +10,7 @@ using Chainfall.Engine.Diagnostics;
 using Chainfall.Engine.Platform;
 using Chainfall.Engine.Prefs;
 using Chainfall.Feedback;
+using Chainfall.Scenes;
 using Chainfall.Services;
 using Raylib_cs;
 using SkiaSharp;
