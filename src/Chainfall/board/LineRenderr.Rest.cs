@@ -58,16 +58,9 @@ public sealed partial class LineRenderr
     /// <summary>A change made to the board now (a clearing, the doubling) cannot overlap another.</summary>
     public bool ReadyForChange => Phase.May(BoardRequest.ChangeBoard);
 
-    /// <summary>The labels of the board cell by cell, comma separated, as the player sees it; null unless every cell holds exactly one settled tile.</summary>
-    public string? ShownBoard()
-    {
-        var labels = new string?[allNode.Count];
-        return ReadShownBoard(labels) ? string.Join(",", labels) : null;
-    }
-
     /// <summary>
-    /// <see cref="ShownBoard"/> into <paramref name="labels"/>, one entry a tile, without making the text;
-    /// false unless every cell holds exactly one settled tile.
+    /// The labels of the board cell by cell, as the player sees it, into <paramref name="labels"/>, one entry a
+    /// tile; false unless every cell holds exactly one settled tile.
     /// </summary>
     public bool ReadShownBoard(string?[] labels) => ReadCells(labels, static tile => tile.Name);
 

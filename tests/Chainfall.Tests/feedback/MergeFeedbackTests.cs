@@ -1,6 +1,7 @@
 using System.Numerics;
 using Chainfall.Engine;
 using Chainfall.Engine.Animation;
+using Chainfall.Tests.board;
 using Chainfall.Engine.UI;
 using Chainfall.Tests.numbers;
 using Chainfall.Tests.screens;
