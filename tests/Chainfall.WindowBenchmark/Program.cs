@@ -119,6 +119,8 @@ if (longRun is not null)
         $"{"",10} {longRun.Gen0Collections + " gen0",10}");
     Console.WriteLine($"{"managed heap MB per 10 merges before a collection",-52} {"",10} {longRun.HeapGrowthPerTenMergesMb,10:F2} {"",10} {"",10} {"< 1",10} " +
         $"{(double.IsNaN(longRun.HeapGrowthPerTenMergesMb) ? "" : Verdict(longRun.HeapGrowthPerTenMergesMb < 1))}");
+    Console.WriteLine($"  after the first merge: {longRun.AtNormalPeak}");
+    Console.WriteLine($"  after the session:     {longRun.AtEnd}");
 }
 if (onBoard)
 {

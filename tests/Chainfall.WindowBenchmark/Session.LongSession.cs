@@ -29,6 +29,7 @@ internal sealed partial class Session
         ToBoard(started, origin, 1);
 
         var normalPeak = double.NaN;
+        var atPeak = default(MemoryReading);
         var first = program.Read(server);
         var growth = double.NaN;
         var done = 0;
@@ -49,7 +50,11 @@ internal sealed partial class Session
             }
             done++;
             failures = 0;
-            if (done == 1) normalPeak = program.PeakResidentMb();
+            if (done == 1)
+            {
+                normalPeak = program.PeakResidentMb();
+                atPeak = program.Memory();
+            }
             var now = program.Read(server);
             // The heap's growth up to the last merge before its first collection of the youngest generation.
             if (now.Gen0 == first.Gen0) growth = (now.Heap - first.Heap) / 1e6 * 10 / done;
@@ -64,7 +69,7 @@ internal sealed partial class Session
         }
         var last = program.Read(server);
         return new LongResult(normalPeak, program.ResidentMb(), program.PeakResidentMb(), first.Heap / 1e6, last.Heap / 1e6,
-            last.Gen0 - first.Gen0, growth, done, trip, clock.Elapsed.TotalSeconds);
+            last.Gen0 - first.Gen0, growth, atPeak, program.Memory(), done, trip, clock.Elapsed.TotalSeconds);
     }
 
     private bool MergeOnce(Started started, (int X, int Y) origin)
