@@ -3,16 +3,16 @@ using Chainfall;
 using Chainfall.WindowBenchmark;
 
 // Frames against bare raylib windows of the same size and settings, under a virtual display of its own.
-// Usage: dotnet run -c Release --project tests/Chainfall.WindowBenchmark [-- --runs N --display NN --built --only PARTS]
+// Usage: dotnet run -c Release --project tests/Chainfall.WindowBenchmark [-- --runs N --display NN --built --only SECTIONS]
 var runs = Option("--runs") is { } r ? int.Parse(r, CultureInfo.InvariantCulture) : 3;
 var number = Option("--display") is { } d ? int.Parse(d.TrimStart(':'), CultureInfo.InvariantCulture) : (int?)null;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-// The parts to run, comma separated (all without it): a quick look at one figure need not wait for the others.
+// The sections to run, comma separated (all without it): a quick look at one figure need not wait for the others.
 string[] parts = ["headless", "long", "board", "screens", "chains", "large"];
 var only = Option("--only")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 if (only?.FirstOrDefault(p => !parts.Contains(p)) is { } unknown)
 {
-    Console.Error.WriteLine($"no part \"{unknown}\"; the parts are {string.Join(", ", parts)}");
+    Console.Error.WriteLine($"no section \"{unknown}\"; the sections are {string.Join(", ", parts)}");
     return 2;
 }
 bool Part(string name) => only is null || only.Contains(name);
@@ -64,7 +64,7 @@ if (Part("long"))
 }
 for (var run = 1; windows && run <= runs; run++)
 {
-    // The clearing window is every part's yardstick, the long session's too.
+    // The clearing window is every section's yardstick, the long session's too.
     clear.Add(session.Run(baselinePath, ["clear"], "Baseline clear", settleSeconds: 1.5, game: false));
     if (onBoard || screens.Length > 0) idle.Add(session.Rest(baselinePath, ["idle"], settleSeconds: 1.5, scene: null));
     if (onBoard || chainLengths.Length > 0) shapes.Add(session.Run(baselinePath, ["shapes"], "Baseline shapes", settleSeconds: 1.5, game: false));
