@@ -73,7 +73,7 @@ public sealed class TextShaperTests : IDisposable
         Assert.Equal(Glyphs("Chainfall", latin), InVisualOrder(runs[3]));
         var last = shaper.Shape("است", 40, bold: true, rightToLeft: true).Lines.Single().Runs.Single().Glyphs;
         Assert.Equal(last, runs[0].Glyphs.Where(g => g != Glyphs(" ", persian)[0])); // leftmost, because it is written last
-        Assert.True(runs[4].Glyphs.Length >= 8, "the opening words stand at the right");
+        Assert.True(runs[4].Glyphs.Count >= 8, "the opening words stand at the right");
         Assert.True(runs.Zip(runs.Skip(1)).All(p => p.First.Positions.Max(q => q.X) < p.Second.Positions.Min(q => q.X)), "the runs overlap");
     }
 

@@ -12,6 +12,8 @@ internal sealed record LongResult(
     double HeapEndMb,
     long Gen0Collections,
     double HeapGrowthPerTenMergesMb,
+    MemoryReading AtNormalPeak,
+    MemoryReading AtEnd,
     int Merges,
     int Trips,
     double Seconds);

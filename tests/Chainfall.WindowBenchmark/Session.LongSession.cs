@@ -29,6 +29,7 @@ internal sealed partial class Session
         ToBoard(started, origin, 1);
 
         var normalPeak = double.NaN;
+        var atPeak = default(MemoryReading);
         var first = program.Read(server);
         var growth = double.NaN;
         var done = 0;
@@ -36,16 +37,11 @@ internal sealed partial class Session
         var failures = 0;
         while (done < merges)
         {
+            var taking = started.LoggedCount(TakesChains);
             if (!MergeOnce(started, origin))
             {
                 if (++failures > 12)
                     throw new InvalidOperationException($"the long session stalled after {done} merges; the log ends:\n{started.LogTail(25)}");
-                // Most often the board was still locked for the last merge's refill: a moment later it takes the chain.
-                if (failures < 3)
-                {
-                    Thread.Sleep(300);
-                    continue;
-                }
                 // A popup the merges brought (a gem reward, a new tile in the range) takes the board's touches: Escape
                 // closes it. With none, Escape opens the pause menu, which the next failure's Escape closes again.
                 drag.Key("Escape");
@@ -54,24 +50,26 @@ internal sealed partial class Session
             }
             done++;
             failures = 0;
-            if (done == 1) normalPeak = program.PeakResidentMb();
+            if (done == 1)
+            {
+                normalPeak = program.PeakResidentMb();
+                atPeak = program.Memory();
+            }
             var now = program.Read(server);
             // The heap's growth up to the last merge before its first collection of the youngest generation.
             if (now.Gen0 == first.Gen0) growth = (now.Heap - first.Heap) / 1e6 * 10 / done;
+            // The merge's tile revealed and its refill landed; a clearing below a new range may follow it. A popup
+            // that keeps the board from saying so is closed by the next merge's failure.
+            Within(TimeSpan.FromSeconds(10), () => started.LoggedCount(TakesChains) > taking);
             if (trip < trips && done * (trips + 1) >= (trip + 1) * merges)
             {
                 trip++;
                 ToMenuAndBack(started, origin, trip + 1);
             }
-            else
-            {
-                // The touch lock of the merge lifts once its tile is revealed and the refill has landed.
-                Thread.Sleep(1300);
-            }
         }
         var last = program.Read(server);
         return new LongResult(normalPeak, program.ResidentMb(), program.PeakResidentMb(), first.Heap / 1e6, last.Heap / 1e6,
-            last.Gen0 - first.Gen0, growth, done, trip, clock.Elapsed.TotalSeconds);
+            last.Gen0 - first.Gen0, growth, atPeak, program.Memory(), done, trip, clock.Elapsed.TotalSeconds);
     }
 
     private bool MergeOnce(Started started, (int X, int Y) origin)
@@ -84,7 +82,7 @@ internal sealed partial class Session
         drag.Slide(from, to, 0.25);
         drag.Release();
         // The merge saves the board it will settle into at once.
-        for (var waited = 0; waited < 30; waited++)
+        for (var waited = 0; waited < 12; waited++)
         {
             if (started.SavedBoard() is { } after && !after.SequenceEqual(before)) return true;
             Thread.Sleep(50);
@@ -122,21 +120,35 @@ internal sealed partial class Session
 
     private void ToBoard(Started started, (int X, int Y) origin, int visit)
     {
-        // Past the menu's opening motion, then its play button.
-        Thread.Sleep(1200);
-        drag.Key("Return");
-        WaitFor(() => started.LoggedCount("start cover lifted") >= visit, "the board from the menu");
-        // The start-up clearing and its refill.
-        Thread.Sleep(800);
+        var boards = started.LoggedCount("scene GamePlay");
+        var taking = started.LoggedCount(TakesChains);
+        // The menu's play key, again while its opening motion still ignores it.
+        for (var tries = 0; ; tries++)
+        {
+            Thread.Sleep(300);
+            drag.Key("Return");
+            if (Within(TimeSpan.FromSeconds(1), () => started.LoggedCount("scene GamePlay") > boards)) break;
+            if (tries == 10) throw new TimeoutException("the menu's play key never opened the board");
+        }
+        // Past the start cover and the start-up clearing with its refill.
+        WaitFor(() => started.LoggedCount("start cover lifted") >= visit && started.LoggedCount(TakesChains) > taking, "the board from the menu");
     }
 
-    private static void WaitFor(Func<bool> done, string what)
+    private const string TakesChains = "the board takes chains";
+
+    private static bool Within(TimeSpan limit, Func<bool> done)
     {
         var clock = Stopwatch.StartNew();
         while (!done())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(20)) throw new TimeoutException($"the long session never reached {what}");
-            Thread.Sleep(50);
+            if (clock.Elapsed > limit) return false;
+            Thread.Sleep(25);
         }
+        return true;
+    }
+
+    private static void WaitFor(Func<bool> done, string what)
+    {
+        if (!Within(TimeSpan.FromSeconds(20), done)) throw new TimeoutException($"the long session never reached {what}");
     }
 }

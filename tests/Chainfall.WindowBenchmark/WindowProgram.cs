@@ -80,6 +80,19 @@ internal sealed class WindowProgram : IDisposable
         return new Sample(wall, cpu, Field("frames"), Field("presented"), Field("allocated"), Field("process"), Field("heap"), Field("gen0"), serverCpu);
     }
 
+    /// <summary>Where its resident memory is now.</summary>
+    public MemoryReading Memory()
+    {
+        _process.StandardInput.WriteLine("memory");
+        _process.StandardInput.Flush();
+        if (!_stats.TryTake(out var line, TimeSpan.FromSeconds(10))) throw new TimeoutException("no stats answer");
+        double Mb(string name) =>
+            line.Split(' ').FirstOrDefault(p => p.StartsWith(name + "=", StringComparison.Ordinal)) is { } part
+                ? long.Parse(part[(name.Length + 1)..], CultureInfo.InvariantCulture) / 1048576.0
+                : double.NaN;
+        return new MemoryReading(ResidentMb(), Status("RssAnon:"), Status("RssFile:"), Mb("heap"), Mb("skia"), Mb("glyphs"));
+    }
+
     /// <summary>utime + stime of a whole process (every thread, the software rasteriser's too).</summary>
     private static double CpuSeconds(int id)
     {

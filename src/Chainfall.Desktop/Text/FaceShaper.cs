@@ -30,10 +30,10 @@ internal sealed class FaceShaper : IDisposable
 
     /// <summary>
     /// Reads a buffer <see cref="Shape"/> shaped, at <paramref name="font"/>'s size: fills <paramref name="glyphs"/> and
-    /// <paramref name="points"/> (as long as the buffer; x from <paramref name="x"/>, y from the baseline) when given.
+    /// <paramref name="points"/> (as long as the buffer; x from <paramref name="x"/>, y from the baseline) unless they are empty.
     /// Returns the advance width.
     /// </summary>
-    public static float Read(Buffer buffer, SKFont font, float x, ushort[]? glyphs, SKPoint[]? points)
+    public static float Read(Buffer buffer, SKFont font, float x, Span<ushort> glyphs, Span<SKPoint> points)
     {
         var info = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();
@@ -42,8 +42,8 @@ internal sealed class FaceShaper : IDisposable
         float penX = 0, penY = 0;
         for (var i = 0; i < positions.Length; i++)
         {
-            if (glyphs is not null) glyphs[i] = (ushort)info[i].Codepoint;
-            if (points is not null) points[i] = new SKPoint(penX + positions[i].XOffset * scaleX + x, penY - positions[i].YOffset * scaleY);
+            if (!glyphs.IsEmpty) glyphs[i] = (ushort)info[i].Codepoint;
+            if (!points.IsEmpty) points[i] = new SKPoint(penX + positions[i].XOffset * scaleX + x, penY - positions[i].YOffset * scaleY);
             penX += positions[i].XAdvance * scaleX;
             penY += positions[i].YAdvance * scaleY;
         }

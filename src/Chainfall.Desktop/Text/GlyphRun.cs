@@ -3,4 +3,4 @@ using SkiaSharp;
 namespace Chainfall.Desktop.Text;
 
 /// <summary>Shaped glyphs of one typeface, positioned on a line (x from the line's left edge, y from its baseline).</summary>
-internal sealed record GlyphRun(SKTypeface Typeface, bool Embolden, ushort[] Glyphs, SKPoint[] Positions);
+internal readonly record struct GlyphRun(SKTypeface Typeface, bool Embolden, ArraySegment<ushort> Glyphs, ArraySegment<SKPoint> Positions);

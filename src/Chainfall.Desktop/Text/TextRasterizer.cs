@@ -37,12 +37,39 @@ internal static class TextRasterizer
 
     public static SKBitmap Rasterize(ShapedText text, TextAlignment alignment)
     {
-        var pad = Padding(text.Size);
-        var width = Math.Max(1, (int)MathF.Ceiling(text.Width) + 2 * pad);
-        var height = Math.Max(1, (int)MathF.Ceiling(text.Height) + 2 * pad);
+        var (width, height) = PixelSize(text);
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
+        Draw(canvas, text, alignment);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    /// <summary>
+    /// As <see cref="Rasterize"/>, into this thread's own pixels: the bitmap is lent, to be uploaded before the next
+    /// call on this thread and never disposed. Null for a text larger than those pixels may grow.
+    /// </summary>
+    public static SKBitmap? RasterizeReused(ShapedText text, TextAlignment alignment)
+    {
+        var (width, height) = PixelSize(text);
+        var pixels = _pixels ??= new TextPixels();
+        if (pixels.Begin(width, height) is not { } canvas) return null;
+        Draw(canvas, text, alignment);
+        return pixels.End();
+    }
+
+    [ThreadStatic] private static TextPixels? _pixels;
+
+    private static (int Width, int Height) PixelSize(ShapedText text)
+    {
+        var pad = Padding(text.Size);
+        return (Math.Max(1, (int)MathF.Ceiling(text.Width) + 2 * pad), Math.Max(1, (int)MathF.Ceiling(text.Height) + 2 * pad));
+    }
+
+    private static void Draw(SKCanvas canvas, ShapedText text, TextAlignment alignment)
+    {
+        var pad = Padding(text.Size);
         var paint = _paint ??= new SKPaint { Color = SKColors.White, IsAntialias = true };
         for (var i = 0; i < text.Lines.Count; i++)
         {
@@ -65,7 +92,5 @@ internal static class TextRasterizer
                 if (blob is not null) canvas.DrawText(blob, x, baseline, paint);
             }
         }
-        canvas.Flush();
-        return bitmap;
     }
 }

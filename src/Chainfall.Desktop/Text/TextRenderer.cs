@@ -110,8 +110,14 @@ internal sealed class TextRenderer : IDisposable
 
     private TextTexture Rasterize(TextKey key)
     {
-        using var bitmap = _ahead.Take(key) ?? TextRasterizer.Rasterize(_shaper.Shape(key.Value, key.Size, key.Bold, key.RightToLeft), key.Alignment);
-        return new TextTexture(Gpu.Upload(bitmap), key.Size, TextRasterizer.Padding(key.Size));
+        var padding = TextRasterizer.Padding(key.Size);
+        using (var ahead = _ahead.Take(key))
+            if (ahead is not null) return new TextTexture(Gpu.Upload(ahead), key.Size, padding);
+        // A new text in play (the running sum): shaped and drawn on what the last one used, only uploaded as its own.
+        var shaped = _shaper.ShapeReused(key.Value, key.Size, key.Bold, key.RightToLeft);
+        if (TextRasterizer.RasterizeReused(shaped, key.Alignment) is { } lent) return new TextTexture(Gpu.Upload(lent), key.Size, padding);
+        using var bitmap = TextRasterizer.Rasterize(shaped, key.Alignment);
+        return new TextTexture(Gpu.Upload(bitmap), key.Size, padding);
     }
 
     public void EndFrame()

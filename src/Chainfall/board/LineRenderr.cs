@@ -134,6 +134,9 @@ public sealed partial class LineRenderr : Component
     {
         yield return WaitForSeconds.Of(time);
         canTuch = true;
+        // The refill may still be landing: the line says when a chain may really start, for what waits on it.
+        while (!CanTakeChain) yield return null;
+        Log.Debug("the board takes chains");
     }
 
     private void ShowPreview()
