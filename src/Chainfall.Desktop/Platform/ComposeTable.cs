@@ -5,7 +5,7 @@ namespace Chainfall.Desktop.Platform;
 /// <summary>
 /// The window library opens X's input method, whose compose table (dead keys, the Compose key) Xlib reads
 /// and parses from the locale's file, twice over, for a game that takes no typed text (its cost: the
-/// architecture page's start-up figures). The game points Xlib at an empty table, unless the player named one.
+/// start-up figures in docs/drawing.md). The game points Xlib at an empty table, unless the player named one.
 /// </summary>
 internal static partial class ComposeTable
 {

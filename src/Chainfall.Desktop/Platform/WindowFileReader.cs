@@ -5,7 +5,7 @@ namespace Chainfall.Desktop.Platform;
 
 /// <summary>
 /// Reads the window file's one JSON object by hand: the JSON library's first use would hold up the window's
-/// opening (see the architecture page's start-up figures). Strict: anything that is not well-formed JSON reads as damaged.
+/// opening (see the start-up figures in docs/drawing.md). Strict: anything that is not well-formed JSON reads as damaged.
 /// Width and height must be whole numbers, a position a whole number or null, fullscreen true, false or null (earlier
 /// versions wrote none); other names are passed over.
 /// </summary>
