@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Resources;
+using Chainfall.Save;
 
 namespace Chainfall.Services;
 
@@ -19,12 +20,7 @@ public static class Localization
     public static Locale English => AvailableLocales[0];
 
     /// <summary>The decimal index of an available locale, written the way the "language" preference saves it.</summary>
-    public static bool IsLocaleIndex(string value)
-    {
-        for (var i = 0; i < AvailableLocales.Count; i++)
-            if (value == i.ToString(CultureInfo.InvariantCulture)) return true;
-        return false;
-    }
+    public static bool IsLocaleIndex(string value) => SavedLanguage.IsIndex(value);
 
     /// <summary>The texts: the neutral resources are English, each other locale has its own file.</summary>
     public static ResourceManager Texts { get; } = new(typeof(Strings));
