@@ -6,6 +6,7 @@ using Chainfall.Engine.Prefs;
 // Chainfall in a desktop window. Test-only environment variables are described in Platform/TestHooks.cs.
 if (CommandLine.Handle(args, Console.Out, Console.Error) is { } answered) return answered;
 StartupMarks.Mark("main");
+NativeHeap.KeepLargeBlocksMapped();
 ComposeTable.UseEmptyUnlessChosen();
 // DoNotVerify: on a fresh account the folder does not exist yet; the store creates it.
 var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);

@@ -47,6 +47,15 @@ internal sealed class LruCache<TKey, TValue> where TKey : notnull
 
     public bool Contains(TKey key) => _map.ContainsKey(key);
 
+    /// <summary>Whether the entry was last asked for or touched in the frame before this one, and not yet in this one.</summary>
+    public bool LastUsedFrameBefore(TKey key) => _map.TryGetValue(key, out var node) && node.Value.LastUsed == _frame - 1;
+
+    /// <summary>Releases the entry now, if there is one.</summary>
+    public void Release(TKey key)
+    {
+        if (_map.TryGetValue(key, out var node)) Evict(node);
+    }
+
     /// <summary>Counts an entry as used this frame, if there is one; makes none.</summary>
     public void Touch(TKey key)
     {

@@ -24,11 +24,15 @@ internal sealed class SpriteTextures : IDisposable
 
     private readonly Prerendered<(string Name, int W, int H)> _ahead = new();
 
+    private readonly SupersededSizes<string, (string Name, int W, int H)> _sizes = new();
+
     public Texture2D Get(VectorSprite sprite, int width, int height) =>
         _cache.GetOrAdd((sprite.Name, width, height), (self: this, sprite), static (key, state) =>
         {
             using var bitmap = state.self._ahead.Take(key) ?? Rasterize(state.sprite, key.W, key.H);
-            return Gpu.Upload(bitmap);
+            var texture = Gpu.Upload(bitmap);
+            state.self._sizes.Made(key.Name, key, 4L * texture.Width * texture.Height, state.self._cache);
+            return texture;
         });
 
     /// <summary>Plans, into <paramref name="jobs"/>, the texture <see cref="Get"/> will ask for.</summary>

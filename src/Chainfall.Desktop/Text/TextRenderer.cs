@@ -22,6 +22,7 @@ internal sealed class TextRenderer : IDisposable
     private readonly LruCache<MeasureKey, float> _widths = new(2048, 600, static _ => { });
     private readonly LruCache<TextKey, TextTexture> _textures = new(768, 60, static t => Gpu.Release(t.Texture));
     private readonly Prerendered<TextKey> _ahead = new();
+    private readonly SupersededSizes<(string Value, bool Bold, bool RightToLeft, TextAlignment Alignment), TextKey> _sizes = new();
 
     public TextRenderer(TextShaper shaper) => _shaper = shaper;
 
@@ -110,14 +111,20 @@ internal sealed class TextRenderer : IDisposable
 
     private TextTexture Rasterize(TextKey key)
     {
-        var padding = TextRasterizer.Padding(key.Size);
+        var made = new TextTexture(Upload(key), key.Size, TextRasterizer.Padding(key.Size));
+        _sizes.Made((key.Value, key.Bold, key.RightToLeft, key.Alignment), key, 4L * made.Texture.Width * made.Texture.Height, _textures);
+        return made;
+    }
+
+    private Texture2D Upload(TextKey key)
+    {
         using (var ahead = _ahead.Take(key))
-            if (ahead is not null) return new TextTexture(Gpu.Upload(ahead), key.Size, padding);
+            if (ahead is not null) return Gpu.Upload(ahead);
         // A new text in play (the running sum): shaped and drawn on what the last one used, only uploaded as its own.
         var shaped = _shaper.ShapeReused(key.Value, key.Size, key.Bold, key.RightToLeft);
-        if (TextRasterizer.RasterizeReused(shaped, key.Alignment) is { } lent) return new TextTexture(Gpu.Upload(lent), key.Size, padding);
+        if (TextRasterizer.RasterizeReused(shaped, key.Alignment) is { } lent) return Gpu.Upload(lent);
         using var bitmap = TextRasterizer.Rasterize(shaped, key.Alignment);
-        return new TextTexture(Gpu.Upload(bitmap), key.Size, padding);
+        return Gpu.Upload(bitmap);
     }
 
     public void EndFrame()
