@@ -203,6 +203,9 @@ internal static class DesktopGame
             // The log shows where the player went, for a bug report as much as for the window tests.
             if (runtime.Scenes.ActiveSceneName != scene)
             {
+                // The scene left behind lived long enough to be old: only a full collection finds it, and without one the
+                // heap and resident memory grew with every trip to the menu. In the background, so no frame waits for it.
+                if (scene != "") GC.Collect(2, GCCollectionMode.Forced, blocking: false);
                 scene = runtime.Scenes.ActiveSceneName;
                 log.Debug($"scene {scene}");
             }

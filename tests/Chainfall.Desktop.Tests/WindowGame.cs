@@ -38,6 +38,9 @@ internal sealed class WindowGame : IDisposable
 
     public string StorePath => Path.Combine(Folder, PreferenceStores.FileName);
 
+    /// <summary>The running game's process id.</summary>
+    public int ProcessId => _process!.Id;
+
     public void Save(Action<IPreferenceStore> write)
     {
         using var store = PreferenceStores.Open(StorePath, new Log());
