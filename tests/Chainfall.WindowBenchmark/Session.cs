@@ -147,14 +147,20 @@ internal sealed partial class Session(string display, int server, Drag drag, dou
             Directory.CreateDirectory(Path.Combine(data.FullName, "state", "Chainfall"));
             File.WriteAllText(Path.Combine(data.FullName, "state", "Chainfall", "window.json"), """{"Width":540,"Height":960,"X":null,"Y":null}""");
         }
-        var program = WindowProgram.Start(path, args, new Dictionary<string, string>
+        var environment = new Dictionary<string, string>
         {
             ["DISPLAY"] = display,
             ["XDG_DATA_HOME"] = data.FullName,
             ["XDG_STATE_HOME"] = Path.Combine(data.FullName, "state"),
             ["CHAINFALL_WINDOW_SIZE"] = game ? size ?? "" : "540x960",
             ["CHAINFALL_SCENE"] = scene ?? "",
-        });
+        };
+        // The game asks the software rasteriser for four threads at the first window's size (a thread a core, as the
+        // rasteriser would start, at 4K): the bare windows are measured with that setting too, as with the game's others.
+        var firstSize = (game ? size : args.Skip(1).FirstOrDefault()) is null;
+        if (firstSize && Environment.GetEnvironmentVariable("LP_NUM_THREADS") is null)
+            environment["LP_NUM_THREADS"] = Math.Min(4, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var program = WindowProgram.Start(path, args, environment);
         return new Started(program, data);
     }
 

@@ -98,6 +98,28 @@ internal sealed class ImageNode : DrawNode
         }
     }
 
+    /// <summary>
+    /// Whether the image paints every pixel of <paramref name="box"/> in one opaque colour (a plain rectangle, or a
+    /// rounded one inside its corners), so that nothing drawn under it shows there; its colour, premultiplied.
+    /// </summary>
+    public static bool Covers(in RenderItem item, Matrix3x2 worldToScreen, PixelRect box, out Color colour)
+    {
+        colour = default;
+        if (item.Target is not Image { Sprite: null } image || image.Rect is not { } rect) return false;
+        if (image.Shape is not (ImageShape.Rectangle or ImageShape.RoundedRectangle) || Shades.Of(item.Button) != 1f) return false;
+        colour = Gpu.Premultiplied(image.Color, item.Alpha);
+        if (colour.A != 255) return false;
+        var localToScreen = rect.LocalToWorld * worldToScreen;
+        var quad = ScreenQuad.From(localToScreen, rect.LocalMin, rect.LocalMax);
+        if (!quad.IsAxisAligned) return false;
+        // Inside the corners' squares, and a pixel more for their soft edges.
+        var inset = image.Shape == ImageShape.RoundedRectangle && image.CornerRadius > 0 ? CornerPixels(image, localToScreen, quad) + 1 : 0;
+        if (box.X < quad.Centre.X - quad.Width / 2 + inset || box.X + box.Width > quad.Centre.X + quad.Width / 2 - inset
+            || box.Y < quad.Centre.Y - quad.Height / 2 + inset || box.Y + box.Height > quad.Centre.Y + quad.Height / 2 - inset)
+            return false;
+        return !item.Clipped || ScreenMapping.ClipToScreen(worldToScreen, item.ClipMin, item.ClipMax).Intersect(box) == box;
+    }
+
     public static bool IsPlainRectangle(Image image) =>
         image.Sprite is null && (image.Shape == ImageShape.Rectangle || (image.Shape == ImageShape.RoundedRectangle && image.CornerRadius <= 0));
 

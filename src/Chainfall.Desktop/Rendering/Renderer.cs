@@ -228,6 +228,7 @@ internal sealed class Renderer : IDisposable
         var worldToScreen = ScreenMapping.WorldToScreen(runtime.Camera);
         var canvas = CanvasRect(runtime.Viewport);
         var first = ClearWithBackground(items, worldToScreen, canvas, runtime.Viewport, dirty);
+        for (var i = 0; i < first; i++) DrawNodes.For(items[i].Target)?.Keep(items[i], worldToScreen, _context);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
         for (var i = first; i < items.Count; i++)
@@ -272,6 +273,15 @@ internal sealed class Renderer : IDisposable
         {
             Raylib.ClearBackground(background ?? Gpu.Premultiplied(BarColour));
             return first;
+        }
+        // A box inside something opaque and plain (the board's panel, a tile) starts from its colour: what lies under it
+        // cannot show, and each layer is a pass of the software rasteriser over the box.
+        for (var i = items.Count - 1; i >= first && !inside.IsEmpty; i--)
+        {
+            if (i >= _bounds.Length || _bounds[i].Intersect(inside) != inside) continue;
+            if (!ImageNode.Covers(items[i], worldToScreen, inside, out var cover)) continue;
+            (background, first) = (cover, i + 1);
+            break;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
