@@ -11,15 +11,17 @@ ComposeTable.UseEmptyUnlessChosen();
 // DoNotVerify: on a fresh account the folder does not exist yet; the store creates it.
 var data = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 var dataFolder = string.IsNullOrEmpty(data) ? null : Path.Combine(data, "Chainfall");
-// The state folder is made, an earlier version's files moved into it and the window's last size read while the
-// display is checked.
-var state = dataFolder is null ? null : Task.Run(() => StateFiles.Prepare(dataFolder, StateFolder.For(dataFolder)));
-var windowText = state is null ? null : WindowSettings.ReadAhead(state);
 if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable, DisplayCheck.IsUnixDesktop, DisplayCheck.CanOpenX))
 {
     Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
     return 1;
 }
+// Before any thread of ours starts: the C library's environment is not safe to change while another reads it.
+RasterizerThreads.Choose(WindowSize.First(DisplayCheck.WorkArea));
+// The state folder is made, an earlier version's files moved into it and the window's last size read while the
+// rest starts.
+var state = dataFolder is null ? null : Task.Run(() => StateFiles.Prepare(dataFolder, StateFolder.For(dataFolder)));
+var windowText = state is null ? null : WindowSettings.ReadAhead(state);
 
 var log = new Log();
 string? movedAside = null;

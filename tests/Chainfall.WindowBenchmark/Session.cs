@@ -155,8 +155,9 @@ internal sealed partial class Session(string display, int server, Drag drag, dou
             ["CHAINFALL_WINDOW_SIZE"] = game ? size ?? "" : "540x960",
             ["CHAINFALL_SCENE"] = scene ?? "",
         };
-        // The game asks the software rasteriser for four threads at the first window's size (a thread a core, as the
-        // rasteriser would start, at 4K): the bare windows are measured with that setting too, as with the game's others.
+        // On a 1080-line screen, whose first window is this size, the game asks the software rasteriser for four
+        // threads; this display is larger, so at 540 x 960 the game and the bare windows alike are given four. At 4K,
+        // a thread a core, as the game and the rasteriser choose there.
         var firstSize = (game ? size : args.Skip(1).FirstOrDefault()) is null;
         if (firstSize && Environment.GetEnvironmentVariable("LP_NUM_THREADS") is null)
             environment["LP_NUM_THREADS"] = Math.Min(4, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -68,8 +68,6 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = WindowSize.Opening(placement, area);
-        var (drawnWidth, drawnHeight) = placement is { Fullscreen: true } && area is { } whole ? whole : (width, height);
-        RasterizerThreads.Choose(drawnWidth, drawnHeight);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return null;
         // The monitor's size is known only once a window is open; with several, the work area spans them all.
