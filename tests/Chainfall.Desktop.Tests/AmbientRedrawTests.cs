@@ -1,20 +1,18 @@
 using System.Numerics;
 using Chainfall.Desktop.Rendering;
-using Chainfall.Desktop.Text;
 using Chainfall.Engine;
 using Chainfall.Engine.Hosting;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using SkiaSharp;
 
 namespace Chainfall.Desktop.Tests;
 
 /// <summary>Slow ambient motion redraws the window as often as its picture visibly changes, and only where it draws.</summary>
 public sealed class AmbientRedrawTests : IDisposable
 {
-    private readonly FontSet? _fonts = FontLocator.Find(SKFontManager.Default);
+    private readonly SystemFonts _fonts = new();
 
-    public void Dispose() => _fonts?.Dispose();
+    public void Dispose() => _fonts.Dispose();
 
     private static HeadlessHost Glow(int speed, float turned = 0)
     {
@@ -39,8 +37,7 @@ public sealed class AmbientRedrawTests : IDisposable
     [InlineData(-50, 120)] // faster than a step a frame: every frame
     public void A_turning_glow_is_redrawn_once_per_step_it_turns(int speed, float redraws)
     {
-        Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        using var renderer = new Renderer(new TextShaper(_fonts!), GameArt.Board);
+        using var renderer = new Renderer(_fonts.Shaper(), GameArt.Board);
         using var host = Glow(speed);
         renderer.Prepare(host.Runtime);
         var glow = host.FindObject("glow")!.Transform;

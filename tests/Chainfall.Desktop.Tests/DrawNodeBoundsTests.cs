@@ -6,16 +6,15 @@ using Chainfall.Engine.Hosting;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using SkiaSharp;
 
 namespace Chainfall.Desktop.Tests;
 
 /// <summary>A partly redrawn frame repaints only inside item boxes, so each kind's box must hold all the item can touch.</summary>
 public sealed class DrawNodeBoundsTests : IDisposable
 {
-    private readonly FontSet? _fonts = FontLocator.Find(SKFontManager.Default);
+    private readonly SystemFonts _fonts = new();
 
-    public void Dispose() => _fonts?.Dispose();
+    public void Dispose() => _fonts.Dispose();
 
     private static (HeadlessHost Host, RenderItem Item, Matrix3x2 WorldToScreen) One(Action<SceneBuilder> build)
     {
@@ -83,8 +82,7 @@ public sealed class DrawNodeBoundsTests : IDisposable
     [InlineData(TextAlignment.Right)]
     public void A_text_box_holds_words_that_run_past_its_rectangle(TextAlignment alignment)
     {
-        Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        var texts = new TextRenderer(new TextShaper(_fonts!));
+        var texts = new TextRenderer(_fonts.Shaper());
         using var __ = texts;
         var (host, item, worldToScreen) = One(b =>
         {

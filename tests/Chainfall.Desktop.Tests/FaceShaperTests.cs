@@ -9,9 +9,9 @@ namespace Chainfall.Desktop.Tests;
 /// <summary>The game's own reading of HarfBuzz against the library's shaper: the same glyphs at the same places.</summary>
 public sealed class FaceShaperTests : IDisposable
 {
-    private readonly FontSet? _fonts = FontLocator.Find(SKFontManager.Default);
+    private readonly SystemFonts _fonts = new();
 
-    public void Dispose() => _fonts?.Dispose();
+    public void Dispose() => _fonts.Dispose();
 
     [SkippableTheory]
     [InlineData("0123456789", false, false)]
@@ -23,8 +23,7 @@ public sealed class FaceShaperTests : IDisposable
     [InlineData("بِسْمِ کِتابٌ", false, true)]        // marks sit above and below their letters
     public void Glyphs_and_positions_match_the_library_shaper(string text, bool bold, bool rightToLeft)
     {
-        Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        var face = rightToLeft ? (bold ? _fonts!.PersianBold : _fonts!.PersianRegular) : (bold ? _fonts!.Bold : _fonts!.Regular);
+        var face = rightToLeft ? (bold ? _fonts.Set.PersianBold : _fonts.Set.PersianRegular) : (bold ? _fonts.Set.Bold : _fonts.Set.Regular);
         Skip.If(face is null, "no font with Persian letters is installed");
         foreach (var size in new[] { 13f, 40f, 100f })
         {

@@ -1,21 +1,19 @@
 using System.Numerics;
 using Chainfall.Desktop.Rendering;
-using Chainfall.Desktop.Text;
 using Chainfall.Engine;
 using Chainfall.Engine.Hosting;
 using Chainfall.Engine.Rendering;
 using Chainfall.Engine.Scenes;
 using Chainfall.Engine.UI;
-using SkiaSharp;
 
 namespace Chainfall.Desktop.Tests;
 
 /// <summary>The window skips drawing a frame only when its picture would be the same as the last one.</summary>
 public sealed class RedrawTests : IDisposable
 {
-    private readonly FontSet? _fonts = FontLocator.Find(SKFontManager.Default);
+    private readonly SystemFonts _fonts = new();
 
-    public void Dispose() => _fonts?.Dispose();
+    public void Dispose() => _fonts.Dispose();
 
     private static readonly SceneDefinition Scene = new("Redraw", b =>
     {
@@ -53,8 +51,7 @@ public sealed class RedrawTests : IDisposable
     [MemberData(nameof(Changes))]
     public void A_frame_is_redrawn_exactly_when_its_picture_changes(string change)
     {
-        Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        using var renderer = new Renderer(new TextShaper(_fonts!), GameArt.Board);
+        using var renderer = new Renderer(_fonts.Shaper(), GameArt.Board);
         using var host = new HeadlessHost([Scene]);
         host.LoadScene("Redraw");
         host.Step(2);
@@ -112,8 +109,7 @@ public sealed class RedrawTests : IDisposable
     [MemberData(nameof(ListChanges))]
     public void Items_that_appear_or_go_redraw_only_their_own_boxes(string change, bool all)
     {
-        Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        using var renderer = new Renderer(new TextShaper(_fonts!), GameArt.Board);
+        using var renderer = new Renderer(_fonts.Shaper(), GameArt.Board);
         using var host = new HeadlessHost([Scene]);
         host.LoadScene("Redraw");
         host.Step(2);

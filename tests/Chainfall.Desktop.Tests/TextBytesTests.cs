@@ -1,26 +1,19 @@
 using Chainfall.Desktop.Text;
 using Chainfall.Engine.UI;
-using SkiaSharp;
 
 namespace Chainfall.Desktop.Tests;
 
 /// <summary>A new text in play (the running sum) is shaped and drawn on what the last one left, to the same pixels.</summary>
 public sealed class TextBytesTests : IDisposable
 {
-    private readonly FontSet? _fonts = FontLocator.Find(SKFontManager.Default);
+    private readonly SystemFonts _fonts = new();
 
-    public void Dispose() => _fonts?.Dispose();
-
-    private TextShaper Shaper()
-    {
-        Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        return new TextShaper(_fonts!);
-    }
+    public void Dispose() => _fonts.Dispose();
 
     [SkippableFact]
     public void A_new_score_costs_a_few_bytes_to_shape_and_draw()
     {
-        var shaper = Shaper();
+        var shaper = _fonts.Shaper();
         var values = Enumerable.Range(0, 300).Select(i => (123_456 + i * 7919).ToString("N0")).ToArray();
         void Make(string value)
         {
@@ -41,8 +34,8 @@ public sealed class TextBytesTests : IDisposable
     [InlineData(true, "رکورد تو 2048 است", "16K جیغ\nچی", "8")]
     public void Texts_drawn_on_the_shared_page_are_the_pixels_of_their_own_bitmaps(bool rightToLeft, params string[] texts)
     {
-        var shaper = Shaper();
-        Skip.If(rightToLeft && !_fonts!.HasPersian, "no font with Persian letters is installed");
+        var shaper = _fonts.Shaper();
+        Skip.If(rightToLeft && !_fonts.Set.HasPersian, "no font with Persian letters is installed");
         foreach (var size in (float[])[30, 120, 41])
         foreach (var text in texts)
         {
@@ -57,7 +50,7 @@ public sealed class TextBytesTests : IDisposable
     [SkippableFact]
     public void A_text_too_large_for_the_page_gets_a_bitmap_of_its_own()
     {
-        var shaped = Shaper().ShapeReused("2,048", 900, bold: true, rightToLeft: false);
+        var shaped = _fonts.Shaper().ShapeReused("2,048", 900, bold: true, rightToLeft: false);
         Assert.Null(TextRasterizer.RasterizeReused(shaped, TextAlignment.Center));
     }
 }

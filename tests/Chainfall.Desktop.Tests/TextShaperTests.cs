@@ -7,26 +7,20 @@ namespace Chainfall.Desktop.Tests;
 /// <summary>Shaping with the system's fonts (skipped on a machine without any).</summary>
 public sealed class TextShaperTests : IDisposable
 {
-    private readonly FontSet? _fonts = FontLocator.Find(SKFontManager.Default);
+    private readonly SystemFonts _fonts = new();
 
-    public void Dispose() => _fonts?.Dispose();
-
-    private TextShaper Shaper()
-    {
-        Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        return new TextShaper(_fonts!);
-    }
+    public void Dispose() => _fonts.Dispose();
 
     private ushort Glyph(char c, SKTypeface? face = null)
     {
-        using var font = new SKFont(face ?? _fonts!.Regular);
+        using var font = new SKFont(face ?? _fonts.Set.Regular);
         return font.GetGlyph(c);
     }
 
     [SkippableFact]
     public void Digits_inside_a_right_to_left_line_keep_their_order_and_stand_left_of_the_words_before_them()
     {
-        var shaped = Shaper().Shape("سلام 123", 40, bold: false, rightToLeft: true);
+        var shaped = _fonts.Shaper().Shape("سلام 123", 40, bold: false, rightToLeft: true);
         var glyphs = shaped.Lines.Single().Runs.SelectMany(r => r.Glyphs.Zip(r.Positions, (g, p) => (g, p.X))).ToArray();
         var digits = glyphs.Where(g => g.g == Glyph('1') || g.g == Glyph('2') || g.g == Glyph('3')).ToArray();
         Assert.Equal(new[] { Glyph('1'), Glyph('2'), Glyph('3') }, digits.OrderBy(d => d.X).Select(d => d.g));
@@ -37,7 +31,7 @@ public sealed class TextShaperTests : IDisposable
     [SkippableFact]
     public void Persian_letters_join_into_their_contextual_forms()
     {
-        var shaper = Shaper();
+        var shaper = _fonts.Shaper();
         var alone = shaper.Shape("ب", 40, false, true).Lines[0].Runs.Single().Glyphs.Single();
         var joined = shaper.Shape("ببب", 40, false, true).Lines[0].Runs.SelectMany(r => r.Glyphs).ToArray();
         Assert.Equal(3, joined.Length);
@@ -48,7 +42,7 @@ public sealed class TextShaperTests : IDisposable
     [SkippableFact]
     public void Lines_are_measured_and_widths_grow_with_the_size()
     {
-        var shaper = Shaper();
+        var shaper = _fonts.Shaper();
         var small = shaper.Shape("16K\n1,024", 20, true, false);
         var large = shaper.Shape("16K\n1,024", 40, true, false);
         Assert.Equal(2, small.Lines.Count);
@@ -60,13 +54,13 @@ public sealed class TextShaperTests : IDisposable
     [SkippableFact]
     public void A_Persian_caption_reads_right_to_left_with_its_number_and_Latin_word_each_left_to_right()
     {
-        var shaper = Shaper();
-        Skip.IfNot(_fonts!.HasPersian, "no font with Persian letters is installed");
+        var shaper = _fonts.Shaper();
+        Skip.IfNot(_fonts.Set.HasPersian, "no font with Persian letters is installed");
         // "Your record in Chainfall is the tile 2048": from the right, the words come in the order they are written.
         var line = shaper.Shape("رکورد تو در Chainfall کاشی 2048 است", 40, bold: true, rightToLeft: true).Lines.Single();
         var runs = line.Runs.OrderBy(r => r.Positions.Min(p => p.X)).ToArray();
-        var persian = _fonts.PersianBold!;
-        var latin = _fonts.Bold;
+        var persian = _fonts.Set.PersianBold!;
+        var latin = _fonts.Set.Bold;
         Assert.Equal(new[] { persian, latin, persian, latin, persian }, runs.Select(r => r.Typeface));
 
         Assert.Equal(Glyphs("2048", latin), InVisualOrder(runs[1]));
@@ -89,8 +83,8 @@ public sealed class TextShaperTests : IDisposable
     [SkippableFact]
     public void The_drawn_text_holds_the_ink_of_every_face_in_the_line()
     {
-        var shaper = Shaper();
-        Skip.IfNot(_fonts!.HasPersian, "no font with Persian letters is installed");
+        var shaper = _fonts.Shaper();
+        Skip.IfNot(_fonts.Set.HasPersian, "no font with Persian letters is installed");
         // Tails of jim and yeh reach far below Latin letters. A face's stated descent may fall a little short of
         // its own deepest tails (DejaVu Sans's, by half a pixel here): the bitmap's padding takes that, and
         // nothing may be cut. The same text drawn with a line box far too tall shows all of its ink.
@@ -117,7 +111,7 @@ public sealed class TextShaperTests : IDisposable
     [InlineData("16K جیغ\nچی", true, true)]
     public void A_measured_width_is_the_shaped_width(string text, bool bold, bool rightToLeft)
     {
-        var shaper = Shaper();
+        var shaper = _fonts.Shaper();
         Assert.Equal(shaper.Shape(text, 100, bold, rightToLeft).Width, shaper.Width(text, 100, bold, rightToLeft));
     }
 }

@@ -1,20 +1,17 @@
-using Chainfall.Desktop.Text;
-using SkiaSharp;
 
 namespace Chainfall.Desktop.Tests;
 
 /// <summary>Tile labels at their length class's size, shaped with the game's own fonts.</summary>
 public sealed class TileLabelSizeTests : IDisposable
 {
-    private readonly FontSet? _fonts = FontLocator.Find(SKFontManager.Default);
+    private readonly SystemFonts _fonts = new();
 
-    public void Dispose() => _fonts?.Dispose();
+    public void Dispose() => _fonts.Dispose();
 
     [SkippableFact]
     public void Every_label_a_player_can_reach_fits_its_tile_at_its_class_size_so_none_is_shrunk_on_its_own()
     {
-        Skip.If(_fonts is null, "no font with Latin letters and digits is installed");
-        var shaper = new TextShaper(_fonts!);
+        var shaper = _fonts.Shaper();
         const float full = 100;
         // Up to 2^70, well past any board a player builds; suffixes from "K" through "e".
         var tooWide = config.Default.refrenceNodeNumbers.Take(70)

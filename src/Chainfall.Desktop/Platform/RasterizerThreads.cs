@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Chainfall.Desktop.Platform;
 
 /// <summary>
@@ -10,7 +8,7 @@ namespace Chainfall.Desktop.Platform;
 /// window's size for the screen (the C library's environment is not safe to change while another thread reads it);
 /// the rasteriser reads it when the window's context is made. The player's own LP_NUM_THREADS is left as it is.
 /// </summary>
-internal static partial class RasterizerThreads
+internal static class RasterizerThreads
 {
     /// <summary>Threads for a window of <see cref="FirstPixels"/> or fewer pixels.</summary>
     public const int Fewest = 4;
@@ -23,14 +21,8 @@ internal static partial class RasterizerThreads
     /// <summary>Sets the thread count for a window of this size unless the player set one; before any other thread of ours runs.</summary>
     public static void Choose((int Width, int Height) window)
     {
-        var (width, height) = window;
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("LP_NUM_THREADS") is not null) return;
-        var threads = For(width, height, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        try { setenv("LP_NUM_THREADS", threads, 0); }
-        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException) { /* the rasteriser's own choice */ }
+        if (!OperatingSystem.IsLinux()) return;
+        var threads = For(window.Width, window.Height, Environment.ProcessorCount);
+        NativeEnvironment.SetUnlessSet("LP_NUM_THREADS", threads.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
-
-    // The rasteriser reads the C library's environment, which the runtime's own copy does not change.
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
 }

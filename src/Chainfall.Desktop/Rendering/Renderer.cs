@@ -258,14 +258,14 @@ internal sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Clears the window to the bar colour, and the canvas to the colour of a first item that is a plain
-    /// opaque rectangle covering all of it (that item is then not drawn: a clear is the cheapest fill).
+    /// Clears the window to the bar colour, and the canvas to the colour of a first item that paints all of it in one
+    /// opaque colour (that item is then not drawn: a clear is the cheapest fill; see <see cref="ImageNode.Covers"/>).
     /// Returns the index of the first item still to draw.
     /// </summary>
     private int ClearWithBackground(IReadOnlyList<RenderItem> items, Matrix3x2 worldToScreen, PixelRect canvas, Viewport viewport, PixelRect dirty)
     {
         var window = new PixelRect(0, 0, viewport.ScreenWidth, viewport.ScreenHeight);
-        var background = items.Count > 0 ? CoveringColour(items[0], worldToScreen, canvas) : null;
+        Raylib_cs.Color? background = items.Count > 0 && ImageNode.Covers(items[0], worldToScreen, canvas, out var under) ? under : null;
         var inside = canvas.Intersect(dirty);
         var first = background is null ? 0 : 1;
         // A whole window is cleared, which costs the software rasteriser nothing: it clears each tile as it draws it.
@@ -293,19 +293,6 @@ internal sealed class Renderer : IDisposable
     }
 
     private static void Fill(PixelRect box, Raylib_cs.Color colour) => Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, colour);
-
-    private static Raylib_cs.Color? CoveringColour(RenderItem item, Matrix3x2 worldToScreen, PixelRect canvas)
-    {
-        if (item.Clipped || item.Target is not Image { Sprite: null } image || image.Rect is not { } rect) return null;
-        if (!ImageNode.IsPlainRectangle(image) || Shades.Of(item.Button) != 1f) return null;
-        var colour = Gpu.Premultiplied(image.Color, item.Alpha);
-        if (colour.A != 255) return null;
-        var quad = ScreenQuad.From(rect.LocalToWorld * worldToScreen, rect.LocalMin, rect.LocalMax);
-        if (!quad.IsAxisAligned) return null;
-        var covers = quad.Centre.X - quad.Width / 2 <= canvas.X && quad.Centre.X + quad.Width / 2 >= canvas.X + canvas.Width
-                     && quad.Centre.Y - quad.Height / 2 <= canvas.Y && quad.Centre.Y + quad.Height / 2 >= canvas.Y + canvas.Height;
-        return covers ? colour : null;
-    }
 
     /// <summary>Writes down what the item's pixels depend on: what every item has, then what its kind adds.</summary>
     private void Describe(RenderItem item)
